@@ -1,0 +1,87 @@
+using System.Numerics;
+using Quadrilo.Engine.Input;
+
+namespace Quadrilo.Engine.Hosting;
+
+/// <summary>
+/// The game loop on a manual clock, with injected input: every timing rule can be exercised in
+/// milliseconds. By default a frame that caught an error (a routine that threw) fails the run.
+/// </summary>
+public sealed class HeadlessHost(HostOptions options) : GameHost(options)
+{
+    public const double DefaultFrameRate = 60;
+
+    /// <summary>Throw after a frame in which the loop caught an error.</summary>
+    public bool FailOnErrors { get; set; } = true;
+
+    public void RunFrames(int frames, double frameRate = DefaultFrameRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        var delta = 1.0 / frameRate;
+        for (var i = 0; i < frames; i++)
+        {
+            Step(delta);
+        }
+    }
+
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void RunFor(double seconds, double frameRate = DefaultFrameRate)
+    {
+        var end = Clock.Time + seconds - 1e-9;
+        var delta = 1.0 / frameRate;
+        while (Clock.Time < end)
+        {
+            Step(delta);
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds (checked after each frame) or the time-out passes.</summary>
+    public bool RunUntil(Func<bool> condition, double timeoutSeconds, double frameRate = DefaultFrameRate)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var end = Clock.Time + timeoutSeconds;
+        var delta = 1.0 / frameRate;
+        while (!condition())
+        {
+            if (Clock.Time >= end)
+            {
+                return false;
+            }
+            Step(delta);
+        }
+        return true;
+    }
+
+    public void MovePointer(Vector2 position) => Input.Enqueue(InputEvent.Move(position));
+
+    public void PointerDown(Vector2 position) => Input.Enqueue(InputEvent.Down(position));
+
+    public void PointerUp(Vector2 position) => Input.Enqueue(InputEvent.Up(position));
+
+    /// <summary>A tap: down and up at one point, seen within the next frame.</summary>
+    public void Tap(Vector2 position)
+    {
+        PointerDown(position);
+        PointerUp(position);
+    }
+
+    public void PressKey(Key key)
+    {
+        Input.Enqueue(InputEvent.Pressed(key));
+        Input.Enqueue(InputEvent.Released(key));
+    }
+
+    public void Type(string text) => Input.Enqueue(InputEvent.Typed(text));
+
+    private void Step(double delta)
+    {
+        var before = Errors.Count;
+        RunFrame(delta);
+        if (FailOnErrors && Errors.Count > before)
+        {
+            throw new AggregateException(
+                $"The frame {Clock.FrameCount} caught {Errors.Count - before} error(s): {Errors[before]}",
+                Errors.Skip(before).Select(e => e.Exception));
+        }
+    }
+}

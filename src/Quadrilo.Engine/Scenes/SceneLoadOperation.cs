@@ -1,0 +1,55 @@
+namespace Quadrilo.Engine.Scenes;
+
+/// <summary>A scene being built over several frames; the switch happens at the end of the frame it completes.</summary>
+public sealed class SceneLoadOperation
+{
+    private readonly IEnumerator<float> _steps;
+
+    internal SceneLoadOperation(Scene scene, IEnumerable<float> steps)
+    {
+        Scene = scene;
+        _steps = steps.GetEnumerator();
+    }
+
+    public Scene Scene { get; }
+
+    public string SceneName => Scene.Name;
+
+    /// <summary>0 at the start, 1 once the scene is active.</summary>
+    public float Progress { get; private set; }
+
+    public bool IsBuilt { get; private set; }
+
+    public bool IsDone { get; private set; }
+
+    internal void Step()
+    {
+        if (IsBuilt)
+        {
+            return;
+        }
+        if (_steps.MoveNext())
+        {
+            Progress = Math.Clamp(_steps.Current, Progress, 0.99f);
+        }
+        else
+        {
+            IsBuilt = true;
+            _steps.Dispose();
+        }
+    }
+
+    internal void RunToEnd()
+    {
+        while (!IsBuilt)
+        {
+            Step();
+        }
+    }
+
+    internal void MarkDone()
+    {
+        Progress = 1f;
+        IsDone = true;
+    }
+}
