@@ -47,6 +47,16 @@ public sealed class Routine
     internal static string NameOf(IEnumerator steps, string? expression)
     {
         var typeName = steps.GetType().Name;
+        // Local functions compile to "<<Outer>g__Name|1_0>d".
+        var local = typeName.IndexOf("g__", StringComparison.Ordinal);
+        if (local >= 0)
+        {
+            var bar = typeName.IndexOf('|', local);
+            if (bar > local + 3)
+            {
+                return typeName[(local + 3)..bar];
+            }
+        }
         if (typeName.StartsWith('<'))
         {
             var end = typeName.IndexOf('>', StringComparison.Ordinal);
