@@ -1,0 +1,75 @@
+using System.Numerics;
+using Quadrilo.Engine.Scenes;
+
+namespace Quadrilo.Engine.Physics.Picking;
+
+/// <summary>
+/// Turns a pointer press into a ray from the main camera through the press point and delivers it to the
+/// <see cref="ClickableObject"/>s on the nearest switched-on collider of the active scene. A press that a
+/// <see cref="IScenePressBlocker"/> claims (the UI) does not reach the scene, and a nearer collider
+/// without a <see cref="ClickableObject"/> swallows it. One picker per game is enough.
+/// </summary>
+public sealed class ScenePicker : Component
+{
+    /// <summary>The tag of the camera object whose <see cref="IScreenRaySource"/> picks, unless <see cref="RaySource"/> is set.</summary>
+    public const string MainCameraTag = "MainCamera";
+
+    private readonly List<ClickableObject> _targets = [];
+
+    /// <summary>The camera to pick with; when null, the object tagged "MainCamera", else any ray source.</summary>
+    public IScreenRaySource? RaySource { get; set; }
+
+    public float MaxDistance { get; set; } = float.PositiveInfinity;
+
+    /// <summary>The nearest collider under a screen point, whatever it carries; false when nothing is there.</summary>
+    public bool TryPick(Vector2 screenPoint, out RaycastHit hit)
+    {
+        hit = default;
+        var source = RaySource ?? FindMainCamera();
+        return source is not null
+            && PhysicsWorld.Find(Host.Scenes.ActiveScene) is { } world
+            && world.Raycast(source.ScreenPointToRay(screenPoint), out hit, MaxDistance);
+    }
+
+    protected override void Update()
+    {
+        var input = Host.Input;
+        if (!input.PointerPressed || IsClaimedByBlocker(input.PressPosition) || !TryPick(input.PressPosition, out var hit))
+        {
+            return;
+        }
+        _targets.Clear();
+        _targets.AddRange(hit.Collider.SceneObject.GetComponents<ClickableObject>());
+        foreach (var target in _targets)
+        {
+            if (target.IsActiveAndEnabled)
+            {
+                target.Press();
+            }
+        }
+    }
+
+    private bool IsClaimedByBlocker(Vector2 point)
+    {
+        foreach (var blocker in Host.Scenes.FindObjectsOfType<IScenePressBlocker>())
+        {
+            if (blocker is Component { IsActiveAndEnabled: true } && blocker.BlocksScenePress(point))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private IScreenRaySource? FindMainCamera()
+    {
+        foreach (var camera in Host.Scenes.FindObjectsWithTag(MainCameraTag))
+        {
+            if (camera.GetComponent<IScreenRaySource>() is { } source)
+            {
+                return source;
+            }
+        }
+        return Host.Scenes.FindObjectOfType<IScreenRaySource>();
+    }
+}
