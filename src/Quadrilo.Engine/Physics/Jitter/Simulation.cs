@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using NativeBody = Jitter2.Dynamics.RigidBody;
@@ -15,6 +16,8 @@ internal sealed class Simulation : IDisposable
     private readonly World _world = new();
     private readonly Action<ulong, ulong> _began;
     private readonly Action<ulong, ulong> _ended;
+    private readonly DynamicTree.RayCastFilterPre _castAgainstTriangle;
+    private TriangleHit _triangleHit;
 
     public Simulation(Action<ulong, ulong> began, Action<ulong, ulong> ended, Action<float> beforeSubstep, Action afterSubstep)
     {
@@ -25,6 +28,7 @@ internal sealed class Simulation : IDisposable
         _world.SolverIterations = (6, 4);
         _world.PreSubStep += step => beforeSubstep(step.SubstepDt);
         _world.PostSubStep += _ => afterSubstep();
+        _castAgainstTriangle = CastAgainstTriangle;
     }
 
     public int Substeps
@@ -59,10 +63,20 @@ internal sealed class Simulation : IDisposable
 
     public void Step(float seconds) => _world.Step(seconds, multiThread: false);
 
-    /// <summary>The nearest shape along a ray with a unit direction, within <paramref name="maxDistance"/>.</summary>
+    /// <summary>
+    /// The nearest shape along a ray with a unit direction, within <paramref name="maxDistance"/>.
+    /// Triangles are tested here rather than by Jitter2, whose test misses rays through shared edges.
+    /// </summary>
     public bool RayCast(Vector3 origin, Vector3 direction, float maxDistance, out ulong shapeId, out Vector3 normal, out float distance)
     {
-        var hit = _world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), maxDistance, null, null, out var proxy, out var n, out distance);
+        _triangleHit = new TriangleHit(origin, direction, maxDistance);
+        var hit = _world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), maxDistance, _castAgainstTriangle, null, out var proxy, out var n, out distance);
+        var triangle = _triangleHit;
+        if (triangle.Found && (!hit || triangle.Distance < distance))
+        {
+            (shapeId, normal, distance) = (triangle.ShapeId, triangle.Normal, triangle.Distance);
+            return true;
+        }
         normal = n.ToNumerics();
         if (hit && proxy is RigidBodyShape shape)
         {
@@ -75,6 +89,23 @@ internal sealed class Simulation : IDisposable
 
     public void Dispose() => _world.Dispose();
 
+    /// <summary>Tests a triangle candidate itself (keeping the nearest) and lets Jitter2 test every other shape.</summary>
+    private bool CastAgainstTriangle(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not TriangleShape triangle)
+        {
+            return true;
+        }
+        triangle.GetWorldVertices(out var a, out var b, out var c);
+        ref var best = ref _triangleHit;
+        if (TriangleRay.Intersect(best.Origin, best.Direction, a.ToNumerics(), b.ToNumerics(), c.ToNumerics(), out var distance, out var normal)
+            && distance < best.Distance)
+        {
+            (best.Found, best.ShapeId, best.Normal, best.Distance) = (true, triangle.ShapeId, normal, distance);
+        }
+        return false;
+    }
+
     private static void Report(NativeBody raisedOn, Arbiter arbiter, Action<ulong, ulong> report)
     {
         if (arbiter.Body1 == raisedOn)
@@ -82,5 +113,16 @@ internal sealed class Simulation : IDisposable
             var key = arbiter.Handle.Data.Key;
             report(key.Key1, key.Key2);
         }
+    }
+
+    /// <summary>The nearest triangle found so far by the ray cast in progress.</summary>
+    private struct TriangleHit(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        public readonly Vector3 Origin = origin;
+        public readonly Vector3 Direction = direction;
+        public float Distance = maxDistance;
+        public bool Found;
+        public ulong ShapeId;
+        public Vector3 Normal;
     }
 }
