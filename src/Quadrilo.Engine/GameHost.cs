@@ -1,7 +1,9 @@
 using Quadrilo.Engine.Assets;
+using Quadrilo.Engine.Audio;
 using Quadrilo.Engine.Diagnostics;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Input;
+using Quadrilo.Engine.Platform;
 using Quadrilo.Engine.Randomness;
 using Quadrilo.Engine.Routines;
 using Quadrilo.Engine.Scenes;
@@ -35,6 +37,7 @@ public class GameHost : IDisposable
         Routines = new RoutineScheduler(Clock, ReportError);
         Dispatcher = new MainThreadDispatcher(ReportError);
         Scenes = new SceneManager(this);
+        Audio = new NullAudioBackend(() => Clock.UnscaledTime);
         CurrentHost.Value = this;
     }
 
@@ -62,6 +65,12 @@ public class GameHost : IDisposable
     public InstanceRegistry Instances { get; } = new();
 
     public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>The drawing surface; the window host keeps it current, a headless test may resize it.</summary>
+    public ScreenInfo Screen { get; } = new();
+
+    /// <summary>Plays sounds; the null backend (records, plays nothing) unless a host installs a device.</summary>
+    public IAudioBackend Audio { get; set; }
 
     public IReadOnlyList<HostError> Errors => _errors;
 
@@ -108,6 +117,12 @@ public class GameHost : IDisposable
     /// <summary>Saves pending settings; the host cannot run frames afterwards.</summary>
     public void Dispose()
     {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
         if (_disposed)
         {
             return;
@@ -118,6 +133,5 @@ public class GameHost : IDisposable
         {
             CurrentHost.Value = null;
         }
-        GC.SuppressFinalize(this);
     }
 }

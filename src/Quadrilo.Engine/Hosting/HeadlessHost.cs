@@ -11,6 +11,18 @@ public sealed class HeadlessHost(HostOptions options) : GameHost(options)
 {
     public const double DefaultFrameRate = 60;
 
+    private string? _temporaryFolder;
+
+    /// <summary>A host whose settings live in a fresh temporary folder, removed when the host is disposed.</summary>
+    public static HeadlessHost WithTemporarySettings(int seed = 1, string? contentFolder = null, bool logToConsole = false)
+    {
+        var folder = Directory.CreateTempSubdirectory("quadrilo-").FullName;
+        return new HeadlessHost(new HostOptions { SettingsFolder = folder, Seed = seed, ContentFolder = contentFolder, LogToConsole = logToConsole })
+        {
+            _temporaryFolder = folder,
+        };
+    }
+
     /// <summary>Throw after a frame in which the loop caught an error.</summary>
     public bool FailOnErrors { get; set; } = true;
 
@@ -72,6 +84,15 @@ public sealed class HeadlessHost(HostOptions options) : GameHost(options)
     }
 
     public void Type(string text) => Input.Enqueue(InputEvent.Typed(text));
+
+    protected override void Dispose(bool disposing)
+    {
+        base.Dispose(disposing);
+        if (_temporaryFolder is not null && Directory.Exists(_temporaryFolder))
+        {
+            Directory.Delete(_temporaryFolder, recursive: true);
+        }
+    }
 
     private void Step(double delta)
     {

@@ -18,37 +18,29 @@ internal sealed class EngineBenchmark : IBenchmark
     public int Run(BenchArgs args)
     {
         var frames = args.Int("frames", 20_000);
-        var folder = Directory.CreateTempSubdirectory("quadrilo-bench-");
-        try
+        using var host = HeadlessHost.WithTemporarySettings(logToConsole: true);
+        host.Scenes.Catalog.Add("Bench", scene =>
         {
-            using var host = new HeadlessHost(new HostOptions { SettingsFolder = folder.FullName, LogToConsole = true, Seed = 1 });
-            host.Scenes.Catalog.Add("Bench", scene =>
+            for (var i = 0; i < Objects; i++)
             {
-                for (var i = 0; i < Objects; i++)
-                {
-                    scene.CreateObject($"Spinner {i}").AddComponent<Spinner>();
-                }
-            });
-            host.Scenes.LoadImmediately("Bench");
-            host.RunFrames(600);
-
-            var samples = new double[frames];
-            var clock = Stopwatch.StartNew();
-            for (var i = 0; i < frames; i++)
-            {
-                var start = clock.ElapsedTicks;
-                host.RunFrames(1);
-                samples[i] = (clock.ElapsedTicks - start) * 1e6 / Stopwatch.Frequency;
+                scene.CreateObject($"Spinner {i}").AddComponent<Spinner>();
             }
-            var routines = host.Routines.RunningCount;
-            Console.WriteLine($"frames={frames} p99_us={Stats.Quantile(samples, 0.99):F1}");
-            Console.WriteLine($"engine: frame_us={Stats.Quantile(samples, 0.5):F1} objects={Objects} routines={routines}");
-            return 0;
-        }
-        finally
+        });
+        host.Scenes.LoadImmediately("Bench");
+        host.RunFrames(600);
+
+        var samples = new double[frames];
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
         {
-            folder.Delete(recursive: true);
+            var start = clock.ElapsedTicks;
+            host.RunFrames(1);
+            samples[i] = (clock.ElapsedTicks - start) * 1e6 / Stopwatch.Frequency;
         }
+        var routines = host.Routines.RunningCount;
+        Console.WriteLine($"frames={frames} p99_us={Stats.Quantile(samples, 0.99):F1}");
+        Console.WriteLine($"engine: frame_us={Stats.Quantile(samples, 0.5):F1} objects={Objects} routines={routines}");
+        return 0;
     }
 
     private sealed class Spinner : Component
