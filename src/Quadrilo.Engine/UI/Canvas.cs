@@ -1,0 +1,54 @@
+using System.Numerics;
+using Quadrilo.Engine.Physics.Picking;
+using Quadrilo.Engine.Rendering.Painting;
+using Quadrilo.Engine.Scenes;
+using Quadrilo.Engine.UI.Events;
+
+namespace Quadrilo.Engine.UI;
+
+/// <summary>
+/// The root of a screen-overlay UI tree. Its rectangle covers the whole screen in canvas units (the
+/// screen in pixels divided by the scale factor of the reference-resolution rule). It paints its tree
+/// over the 3D scene, takes pointer input before the scene does, and claims scene presses that land
+/// on one of its raycast targets.
+/// </summary>
+public sealed class Canvas : Component, IScreenDrawable, IScenePressBlocker
+{
+    /// <summary>The resolution the layout was designed for, in canvas units.</summary>
+    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+
+    /// <summary>0 scales with the screen's width, 1 with its height, in between a blend.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Canvases of higher order draw later and take input first.</summary>
+    public int SortOrder { get; set; }
+
+    public int DrawOrder => SortOrder;
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor => CanvasScaling.ScaleFactor(Host.Screen.Size, ReferenceResolution, MatchWidthOrHeight);
+
+    /// <summary>The screen in canvas units.</summary>
+    public Vector2 Size => Host.Screen.Size / ScaleFactor;
+
+    public RectTransform RectTransform => SceneObject.GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+
+    public void Draw(IPainter painter)
+    {
+        ArgumentNullException.ThrowIfNull(painter);
+        UiPainter.Paint(this, painter);
+    }
+
+    /// <summary>The topmost raycast target of this canvas under a screen point, or null.</summary>
+    public Graphic? Raycast(Vector2 screenPoint) => UiRaycaster.Raycast(this, screenPoint);
+
+    public bool BlocksScenePress(Vector2 screenPoint) => Raycast(screenPoint) is not null;
+
+    protected override void Awake()
+    {
+        _ = RectTransform;
+        UiEventSystem.For(Host);
+    }
+
+    protected override void Update() => UiEventSystem.For(Host).ProcessFrame();
+}

@@ -1,0 +1,44 @@
+using System.Runtime.CompilerServices;
+using Quadrilo.Engine.Text;
+
+namespace Quadrilo.Engine.UI;
+
+/// <summary>
+/// The faces labels use when they name none: a regular and a bold face of one family, read from the
+/// content folder on first use (or set by the host or a test).
+/// </summary>
+public sealed class UiFonts
+{
+    public const string RegularFile = "fonts/Quicksand-Medium.ttf";
+    public const string BoldFile = "fonts/Quicksand-Bold.ttf";
+
+    private static readonly ConditionalWeakTable<GameHost, UiFonts> PerHost = [];
+
+    private readonly GameHost _host;
+    private FontFace? _regular;
+    private FontFace? _bold;
+
+    private UiFonts(GameHost host) => _host = host;
+
+    public FontFace Regular
+    {
+        get => _regular ??= Load(RegularFile);
+        set => _regular = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public FontFace Bold
+    {
+        get => _bold ??= Load(BoldFile);
+        set => _bold = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public static UiFonts For(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        return PerHost.GetValue(host, static h => new UiFonts(h));
+    }
+
+    public FontFace Get(bool bold) => bold ? Bold : Regular;
+
+    private FontFace Load(string file) => FontFace.Load(Path.GetFileName(file), _host.Content.ReadBytes(file));
+}
