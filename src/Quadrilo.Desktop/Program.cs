@@ -1,2 +1,31 @@
-Console.Error.WriteLine("Quadrilo: the window backend is not wired yet.");
-return 1;
+using Quadrilo.Desktop;
+using Quadrilo.Engine;
+using Quadrilo.Engine.Hosting;
+using Quadrilo.Engine.Raylib.Platform;
+using Quadrilo.Engine.Raylib.Window;
+using Quadrilo.Engine.Settings;
+
+if (DisplayProbe.FindProblem() is { } problem)
+{
+    Console.Error.WriteLine($"Quadrilo cannot open its window: {problem}.");
+    return 1;
+}
+
+using var host = new GameHost(new HostOptions { SettingsFolder = SettingsStore.DefaultFolder() });
+host.Scenes.Catalog.Add("Game", StartScene.Build);
+host.Scenes.LoadImmediately("Game");
+try
+{
+    using var window = RaylibWindow.Open(host, new WindowOptions
+    {
+        Icon = AppIcon.Create(),
+        Msaa = host.Settings.GetInt(WindowOptions.MsaaSettingKey) == 1,
+    });
+    window.Run();
+}
+catch (DisplayUnavailableException e)
+{
+    Console.Error.WriteLine($"Quadrilo: {e.Message}");
+    return 1;
+}
+return 0;

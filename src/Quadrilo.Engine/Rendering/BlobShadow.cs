@@ -11,7 +11,7 @@ public sealed class BlobShadow : Component
     /// <summary>Radius on the ground when the object stands on it, in world units.</summary>
     public float Radius { get; set; } = 0.5f;
 
-    public float Opacity { get; set; } = 0.45f;
+    public float Opacity { get; set; } = 0.5f;
 
     /// <summary>World height of the ground the shadow lies on.</summary>
     public float GroundHeight { get; set; }

@@ -1,0 +1,98 @@
+using System.Numerics;
+using System.Text;
+using Quadrilo.Engine.Input;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Quadrilo.Engine.Raylib.Input;
+
+/// <summary>
+/// Turns what raylib saw since the last frame into the engine's input events: the mouse is one
+/// finger (left button), the wheel stands for a pinch, plus keys and typed characters.
+/// Positions are in framebuffer pixels, the unit the renderer draws in.
+/// </summary>
+internal sealed class RaylibInput
+{
+    private static readonly (KeyboardKey Raylib, Key Engine)[] Keys =
+    [
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12), (KeyboardKey.P, Key.P), (KeyboardKey.R, Key.R),
+    ];
+
+    private readonly StringBuilder _typed = new();
+    private Vector2 _lastPointer = new(float.NaN);
+
+    public void Pump(InputState input)
+    {
+        var pointer = RaylibApi.GetMousePosition() * PixelsPerScreenUnit();
+        if (pointer != _lastPointer)
+        {
+            input.Enqueue(InputEvent.Move(pointer));
+            _lastPointer = pointer;
+        }
+        if (RaylibApi.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.Enqueue(InputEvent.Down(pointer));
+        }
+        if (RaylibApi.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.Enqueue(InputEvent.Up(pointer));
+        }
+        var wheel = RaylibApi.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.Enqueue(InputEvent.Scroll(wheel));
+        }
+        PumpKeys(input);
+        PumpText(input);
+    }
+
+    private static void PumpKeys(InputState input)
+    {
+        // The pressed queue also holds keys pressed and released within one frame.
+        var pressed = new HashSet<KeyboardKey>();
+        for (var k = RaylibApi.GetKeyPressed(); k != 0; k = RaylibApi.GetKeyPressed())
+        {
+            pressed.Add((KeyboardKey)k);
+        }
+        foreach (var (raylibKey, key) in Keys)
+        {
+            if (pressed.Contains(raylibKey))
+            {
+                input.Enqueue(InputEvent.Pressed(key));
+                if (!RaylibApi.IsKeyDown(raylibKey))
+                {
+                    input.Enqueue(InputEvent.Released(key));
+                }
+            }
+            else if (RaylibApi.IsKeyReleased(raylibKey))
+            {
+                input.Enqueue(InputEvent.Released(key));
+            }
+        }
+    }
+
+    private void PumpText(InputState input)
+    {
+        _typed.Clear();
+        for (var c = RaylibApi.GetCharPressed(); c != 0; c = RaylibApi.GetCharPressed())
+        {
+            _typed.Append(char.ConvertFromUtf32(c));
+        }
+        if (_typed.Length > 0)
+        {
+            input.Enqueue(InputEvent.Typed(_typed.ToString()));
+        }
+    }
+
+    /// <summary>Framebuffer pixels per window coordinate (above 1 on high-DPI screens).</summary>
+    private static Vector2 PixelsPerScreenUnit()
+    {
+        var screen = new Vector2(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+        var render = new Vector2(RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
+        return screen.X > 0 && screen.Y > 0 ? render / screen : Vector2.One;
+    }
+}

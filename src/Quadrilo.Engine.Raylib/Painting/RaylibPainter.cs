@@ -1,0 +1,390 @@
+using System.Numerics;
+using Quadrilo.Engine.Geometry;
+using Quadrilo.Engine.Rendering.Painting;
+using Quadrilo.Engine.Text;
+using Raylib_cs;
+using EngineColor = Quadrilo.Engine.Rendering.Color;
+using EngineTexture = Quadrilo.Engine.Rendering.Texture;
+
+namespace Quadrilo.Engine.Raylib.Painting;
+
+/// <summary>
+/// The painter on raylib's vertex batch: every shape is a few textured triangles, so a frame of UI is
+/// a handful of draw calls (one per texture run). Coordinates are framebuffer pixels, y down.
+/// Rounded shapes get a one-pixel alpha fringe instead of multisampling.
+/// </summary>
+internal sealed class RaylibPainter : IPainter
+{
+    private const float Fringe = 0.5f;
+
+    private readonly TextureCache _textures;
+    private readonly FontAtlasCache _fonts;
+    private readonly Stack<Rect> _clips = new();
+    private readonly Stack<Matrix3x2> _transforms = new();
+    private readonly List<Vector2> _outer = [];
+    private readonly List<Vector2> _inner = [];
+    private readonly List<Vector2> _normals = [];
+    private Matrix3x2 _transform = Matrix3x2.Identity;
+    private bool _translationOnly = true;
+    private int _height;
+    private RenderTexture2D? _target;
+
+    public RaylibPainter(TextureCache textures, FontAtlasCache fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+    }
+
+    public Vector2 Size { get; private set; }
+
+    /// <summary>Starts painting the screen, or a render texture, of the given size.</summary>
+    public void Begin(int width, int height, RenderTexture2D? target = null)
+    {
+        Size = new Vector2(width, height);
+        _target = target;
+        _height = height;
+        _clips.Clear();
+        _transforms.Clear();
+        _transform = Matrix3x2.Identity;
+        _translationOnly = true;
+        ApplyState();
+    }
+
+    public void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    public void FillRect(Rect rect, EngineColor color) => FillGradient(rect, color, color);
+
+    public void FillGradient(Rect rect, EngineColor top, EngineColor bottom)
+    {
+        if (rect.IsEmpty)
+        {
+            return;
+        }
+        BeginShape(Rlgl.GetTextureIdDefault(), DrawMode.Quads, 4);
+        Quad(rect, new Rect(0f, 0f, 1f, 1f), top, top, bottom, bottom);
+        Rlgl.End();
+    }
+
+    public void FillRoundedRect(Rect rect, float radius, EngineColor color)
+    {
+        if (rect.IsEmpty)
+        {
+            return;
+        }
+        var r = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f);
+        if (r < 1f)
+        {
+            FillRect(rect, color);
+            return;
+        }
+        // The outline inset by half a pixel is solid; a fringe fades out to half a pixel outside.
+        RoundedOutline(rect, r, CornerSegments(r), _outer, _normals);
+        var count = _outer.Count;
+        var clear = color.WithAlpha(0f);
+        var center = rect.Center;
+        BeginShape(Rlgl.GetTextureIdDefault(), DrawMode.Triangles, count * 9);
+        for (var i = 0; i < count; i++)
+        {
+            var j = (i + 1) % count;
+            var (a, b) = (_outer[i] - (_normals[i] * Fringe), _outer[j] - (_normals[j] * Fringe));
+            Triangle(center, color, b, color, a, color);
+            Band(a, b, color, _outer[i] + (_normals[i] * Fringe), _outer[j] + (_normals[j] * Fringe), clear);
+        }
+        Rlgl.End();
+    }
+
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, EngineColor color)
+    {
+        if (rect.IsEmpty || thickness <= 0f)
+        {
+            return;
+        }
+        var t = MathF.Min(thickness, MathF.Min(rect.Width, rect.Height) / 2f);
+        var r = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f);
+        var segments = CornerSegments(r);
+        RoundedOutline(rect, r, segments, _outer, _normals);
+        RoundedOutline(rect.Inset(Insets.Uniform(t)), MathF.Max(0f, r - t), segments, _inner, null);
+        var count = _outer.Count;
+        var clear = color.WithAlpha(0f);
+        var halfFringe = MathF.Min(Fringe, t / 2f);
+        BeginShape(Rlgl.GetTextureIdDefault(), DrawMode.Triangles, count * 18);
+        for (var i = 0; i < count; i++)
+        {
+            var j = (i + 1) % count;
+            var (ni, nj) = (_normals[i] * halfFringe, _normals[j] * halfFringe);
+            Band(_outer[i] - ni, _outer[j] - nj, color, _outer[i] + ni, _outer[j] + nj, clear);
+            Band(_outer[i] - ni, _outer[j] - nj, color, _inner[i] + ni, _inner[j] + nj, color);
+            Band(_inner[i] + ni, _inner[j] + nj, color, _inner[i] - ni, _inner[j] - nj, clear);
+        }
+        Rlgl.End();
+    }
+
+    public void DrawImage(EngineTexture texture, Rect rect, Rect source, EngineColor tint)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (rect.IsEmpty)
+        {
+            return;
+        }
+        var gpu = Texture(texture);
+        var color = BeginBlend(gpu, tint);
+        BeginShape(gpu.Id, DrawMode.Quads, 4);
+        Quad(rect, Uv(texture, gpu, source), color, color, color, color);
+        Rlgl.End();
+        EndBlend(gpu);
+    }
+
+    public void DrawNineSlice(EngineTexture texture, Rect rect, Insets border, EngineColor tint, float borderScale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (rect.IsEmpty)
+        {
+            return;
+        }
+        var gpu = Texture(texture);
+        var scaled = new Insets(border.Left * borderScale, border.Top * borderScale, border.Right * borderScale, border.Bottom * borderScale);
+        // Borders wider than the rectangle shrink together.
+        var fitX = MathF.Min(1f, rect.Width / MathF.Max(1e-3f, scaled.Left + scaled.Right));
+        var fitY = MathF.Min(1f, rect.Height / MathF.Max(1e-3f, scaled.Top + scaled.Bottom));
+        float[] xs = [rect.Left, rect.Left + (scaled.Left * fitX), rect.Right - (scaled.Right * fitX), rect.Right];
+        float[] ys = [rect.Top, rect.Top + (scaled.Top * fitY), rect.Bottom - (scaled.Bottom * fitY), rect.Bottom];
+        float[] us = [0f, border.Left, texture.Width - border.Right, texture.Width];
+        float[] vs = [0f, border.Top, texture.Height - border.Bottom, texture.Height];
+        var color = BeginBlend(gpu, tint);
+        BeginShape(gpu.Id, DrawMode.Quads, 36);
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var part = Rect.FromEdges(xs[column], ys[row], xs[column + 1], ys[row + 1]);
+                if (part.IsEmpty)
+                {
+                    continue;
+                }
+                var source = Rect.FromEdges(us[column], vs[row], us[column + 1], vs[row + 1]);
+                Quad(part, Uv(texture, gpu, source), color, color, color, color);
+            }
+        }
+        Rlgl.End();
+        EndBlend(gpu);
+    }
+
+    public void DrawText(TextLayout layout, Vector2 position, EngineColor color, int firstGlyph, int glyphCount)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        var end = Math.Min(layout.Glyphs.Count, firstGlyph + glyphCount);
+        if (firstGlyph >= end)
+        {
+            return;
+        }
+        var (atlas, texture) = _fonts.Get(layout.Font, layout.PixelSize);
+        // Whole pixels keep glyphs crisp: round the origin where the transform only moves.
+        var origin = _translationOnly ? Round(position + _transform.Translation) - _transform.Translation : position;
+        var (invW, invH) = (1f / atlas.Width, 1f / atlas.Height);
+        BeginShape(texture.Id, DrawMode.Quads, (end - firstGlyph) * 4);
+        for (var i = Math.Max(0, firstGlyph); i < end; i++)
+        {
+            var g = layout.Glyphs[i];
+            if (!atlas.TryGetGlyph(g.Codepoint, out var a))
+            {
+                continue;
+            }
+            var quad = new Rect(origin.X + g.X + a.OffsetX, origin.Y + g.Baseline + a.OffsetY, a.Width, a.Height);
+            var uv = new Rect(a.X * invW, a.Y * invH, a.Width * invW, a.Height * invH);
+            Quad(quad, uv, color, color, color, color);
+        }
+        Rlgl.End();
+    }
+
+    public void PushClip(Rect rect)
+    {
+        var corners = TransformedBounds(rect);
+        _clips.Push(_clips.Count > 0 ? _clips.Peek().Intersect(corners) : corners);
+        ApplyClip();
+    }
+
+    public void PopClip()
+    {
+        _clips.Pop();
+        ApplyClip();
+    }
+
+    public void PushTransform(Matrix3x2 transform)
+    {
+        _transforms.Push(_transform);
+        _transform = transform * _transform;
+        _translationOnly = IsTranslation(_transform);
+    }
+
+    public void PopTransform()
+    {
+        _transform = _transforms.Pop();
+        _translationOnly = IsTranslation(_transform);
+    }
+
+    /// <summary>Binds the target and sets the pixel projection and state again, after something else (painting a texture) changed them.</summary>
+    public void ApplyState()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (_target is { } target)
+        {
+            Rlgl.EnableFramebuffer(target.Id);
+        }
+        else
+        {
+            Rlgl.DisableFramebuffer();
+        }
+        Rlgl.Viewport(0, 0, (int)Size.X, (int)Size.Y);
+        // Colour blends as usual; alpha accumulates coverage, so paintings are premultiplied.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, Size.X, Size.Y, 0, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        ApplyClip();
+    }
+
+    private GpuTexture Texture(EngineTexture texture)
+    {
+        if (texture.Painting is not null && !_textures.IsLoaded(texture))
+        {
+            // Painting the texture binds its render texture; come back to this target afterwards.
+            Rlgl.DrawRenderBatchActive();
+            var gpu = _textures.Get(texture);
+            ApplyState();
+            return gpu;
+        }
+        return _textures.Get(texture);
+    }
+
+    /// <summary>Painted textures hold premultiplied colour: draw them (and their tint) that way.</summary>
+    private static EngineColor BeginBlend(GpuTexture gpu, EngineColor tint)
+    {
+        if (!gpu.FlipY)
+        {
+            return tint;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        return new EngineColor(tint.R * tint.A, tint.G * tint.A, tint.B * tint.A, tint.A);
+    }
+
+    private static void EndBlend(GpuTexture gpu)
+    {
+        if (gpu.FlipY)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        }
+    }
+
+    private static Rect Uv(EngineTexture texture, GpuTexture gpu, Rect source)
+    {
+        var (w, h) = ((float)texture.Width, (float)texture.Height);
+        var uv = new Rect(source.X / w, source.Y / h, source.Width / w, source.Height / h);
+        return gpu.FlipY ? new Rect(uv.X, 1f - uv.Y, uv.Width, -uv.Height) : uv;
+    }
+
+    private void ApplyClip()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (_clips.Count == 0)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+        var c = _clips.Peek();
+        var left = (int)MathF.Floor(c.Left);
+        var top = (int)MathF.Floor(c.Top);
+        var width = Math.Max(0, (int)MathF.Ceiling(c.Right) - left);
+        var height = Math.Max(0, (int)MathF.Ceiling(c.Bottom) - top);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(left, _height - (top + height), width, height);
+    }
+
+    private static void BeginShape(uint textureId, DrawMode mode, int vertices)
+    {
+        Rlgl.CheckRenderBatchLimit(vertices);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(mode);
+    }
+
+    /// <summary>Corners in raylib's quad order: top-left, bottom-left, bottom-right, top-right.</summary>
+    private void Quad(Rect rect, Rect uv, EngineColor topLeft, EngineColor topRight, EngineColor bottomLeft, EngineColor bottomRight)
+    {
+        Vertex(new Vector2(rect.Left, rect.Top), new Vector2(uv.Left, uv.Top), topLeft);
+        Vertex(new Vector2(rect.Left, rect.Bottom), new Vector2(uv.Left, uv.Bottom), bottomLeft);
+        Vertex(new Vector2(rect.Right, rect.Bottom), new Vector2(uv.Right, uv.Bottom), bottomRight);
+        Vertex(new Vector2(rect.Right, rect.Top), new Vector2(uv.Right, uv.Top), topRight);
+    }
+
+    private void Triangle(Vector2 a, EngineColor ca, Vector2 b, EngineColor cb, Vector2 c, EngineColor cc)
+    {
+        Vertex(a, Vector2.Zero, ca);
+        Vertex(b, Vector2.Zero, cb);
+        Vertex(c, Vector2.Zero, cc);
+    }
+
+    /// <summary>The strip between edge a0-a1 (colour ca) and edge b0-b1 (colour cb).</summary>
+    private void Band(Vector2 a0, Vector2 a1, EngineColor ca, Vector2 b0, Vector2 b1, EngineColor cb)
+    {
+        Triangle(a0, ca, b0, cb, b1, cb);
+        Triangle(a0, ca, b1, cb, a1, ca);
+    }
+
+    private void Vertex(Vector2 position, Vector2 uv, EngineColor color)
+    {
+        var p = Vector2.Transform(position, _transform);
+        var (r, g, b, a) = color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>The points around a rounded rectangle, clockwise on screen from the top-left arc, with outward normals.</summary>
+    private static void RoundedOutline(Rect rect, float r, int segments, List<Vector2> points, List<Vector2>? normals)
+    {
+        points.Clear();
+        normals?.Clear();
+        ReadOnlySpan<(float X, float Y, float Start)> corners =
+        [
+            (rect.Left + r, rect.Top + r, MathF.PI),
+            (rect.Right - r, rect.Top + r, 1.5f * MathF.PI),
+            (rect.Right - r, rect.Bottom - r, 0f),
+            (rect.Left + r, rect.Bottom - r, 0.5f * MathF.PI),
+        ];
+        foreach (var (cx, cy, start) in corners)
+        {
+            for (var k = 0; k <= segments; k++)
+            {
+                var (sin, cos) = MathF.SinCos(start + (0.5f * MathF.PI * k / segments));
+                var normal = new Vector2(cos, sin);
+                points.Add(new Vector2(cx, cy) + (normal * r));
+                normals?.Add(normal);
+            }
+        }
+    }
+
+    private static int CornerSegments(float radius) => radius <= 0f ? 1 : Math.Clamp((int)MathF.Ceiling(radius / 3f) + 2, 3, 16);
+
+    private Rect TransformedBounds(Rect rect)
+    {
+        var a = Vector2.Transform(rect.Position, _transform);
+        var b = Vector2.Transform(rect.Position + rect.Size, _transform);
+        return Rect.FromEdges(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    private static bool IsTranslation(Matrix3x2 m) => m.M11 == 1f && m.M12 == 0f && m.M21 == 0f && m.M22 == 1f;
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));
+}

@@ -1,0 +1,110 @@
+using Quadrilo.Engine.Hosting;
+using Quadrilo.Engine.Raylib.Capture;
+using Quadrilo.Engine.Raylib.Painting;
+using Quadrilo.Engine.Rendering;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using EngineTexture = Quadrilo.Engine.Rendering.Texture;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Quadrilo.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws a frame of the host's scenes in the window: every camera's 3D view in depth order, then
+/// the screen drawables with the painter, then presents. Needs the window's GL context.
+/// </summary>
+public sealed class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private readonly RenderList _list = new();
+    private readonly TextureCache _textures;
+    private readonly FontAtlasCache _fonts = new();
+    private readonly SceneDrawer _scene;
+    private readonly RaylibPainter _painter;
+    private bool _captureRequested;
+
+    public RaylibRenderer()
+    {
+        _textures = new TextureCache(PaintTexture);
+        _scene = new SceneDrawer(_textures);
+        _painter = new RaylibPainter(_textures, _fonts);
+    }
+
+    /// <summary>The last frame's picture, when one was asked for with <see cref="RequestCapture"/>.</summary>
+    public TextureImage? Capture { get; private set; }
+
+    /// <summary>Draw calls of the 3D pass in the last frame (each mesh, plus one per batch).</summary>
+    public int DrawCalls => _scene.DrawCalls;
+
+    public int Triangles => _scene.Triangles;
+
+    /// <summary>Reads the next frame's pixels back before it is presented.</summary>
+    public void RequestCapture()
+    {
+        _captureRequested = true;
+        Capture = null;
+    }
+
+    public void RenderFrame(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        _list.Collect(host);
+        _scene.Prepare(_list);
+        var width = RaylibApi.GetRenderWidth();
+        var height = RaylibApi.GetRenderHeight();
+
+        RaylibApi.BeginDrawing();
+        _scene.BeginFrame();
+        if (_list.Cameras.Count == 0)
+        {
+            RaylibApi.ClearBackground(Color.Black);
+        }
+        foreach (var camera in _list.Cameras)
+        {
+            _scene.Draw(camera, _list, width, height);
+        }
+        _painter.Begin(width, height);
+        foreach (var overlay in _list.Overlays)
+        {
+            try
+            {
+                overlay.Draw(_painter);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                host.ReportError($"screen drawable {overlay.GetType().Name}", e);
+                _painter.Begin(width, height);
+            }
+        }
+        _painter.End();
+        if (_captureRequested)
+        {
+            _captureRequested = false;
+            Capture = ScreenCapture.ReadScreen();
+        }
+        RaylibApi.EndDrawing();
+
+        _scene.EndFrame();
+        _textures.EndFrame();
+        _fonts.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+
+    private RenderTexture2D PaintTexture(EngineTexture texture)
+    {
+        var target = RaylibApi.LoadRenderTexture(texture.Width, texture.Height);
+        RaylibApi.BeginTextureMode(target);
+        RaylibApi.ClearBackground(new Color(0, 0, 0, 0));
+        var painter = new RaylibPainter(_textures, _fonts);
+        painter.Begin(texture.Width, texture.Height, target);
+        texture.Painting!(painter);
+        painter.End();
+        RaylibApi.EndTextureMode();
+        return target;
+    }
+}

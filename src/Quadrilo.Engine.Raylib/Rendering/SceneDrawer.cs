@@ -1,0 +1,315 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Quadrilo.Engine.Raylib.Painting;
+using Quadrilo.Engine.Rendering;
+using Quadrilo.Engine.Rendering.Meshes;
+using Raylib_cs;
+using EngineColor = Quadrilo.Engine.Rendering.Color;
+using Mesh = Quadrilo.Engine.Rendering.Meshes.Mesh;
+using EngineTexture = Quadrilo.Engine.Rendering.Texture;
+
+namespace Quadrilo.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the 3D world for one camera: opaque meshes sorted by texture and mesh so state changes
+/// are few, blob shadows and world sprites as one vertex batch, transparent meshes farthest first.
+/// </summary>
+internal sealed class SceneDrawer : IDisposable
+{
+    private static readonly Vector3 DefaultToLight = Vector3.Normalize(new Vector3(0.35f, 1f, -0.45f));
+
+    private readonly LitShader _shader = new();
+    private readonly GpuCache<Mesh, GpuMesh> _meshes = new(GpuMesh.Upload, static m => m.Unload());
+    private readonly TextureCache _textures;
+    private readonly EngineTexture _shadowTexture = BlobShadowTexture();
+    private readonly List<MeshDraw> _opaque = [];
+    private readonly List<MeshDraw> _transparent = [];
+    private readonly List<(WorldSprite Sprite, float Depth)> _sprites = [];
+    private uint _boundTexture;
+
+    public SceneDrawer(TextureCache textures) => _textures = textures;
+
+    /// <summary>Draw calls of the last frame, for the benchmark's report.</summary>
+    public int DrawCalls { get; private set; }
+
+    public int Triangles { get; private set; }
+
+    public void BeginFrame()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+    }
+
+    public void Draw(Camera camera, RenderList list, int width, int height)
+    {
+        var aspect = (float)width / height;
+        var view = MirroredMatrices.View(camera);
+        var projection = MirroredMatrices.Projection(camera, aspect);
+        var cameraView = camera.ViewMatrix;
+
+        Rlgl.DrawRenderBatchActive();
+        Clear(camera);
+        Sort(list, cameraView);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableShader(_shader.Id);
+        SetLighting(list, camera, view * projection);
+        _boundTexture = 0;
+        foreach (var d in _opaque)
+        {
+            DrawMesh(d);
+        }
+
+        // Shadows lie on opaque ground and under transparent meshes.
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        BeginBatch(view, projection);
+        DrawShadows(list);
+        EndBatch();
+
+        Rlgl.EnableShader(_shader.Id);
+        SetLighting(list, camera, view * projection);
+        _boundTexture = 0;
+        Rlgl.DisableDepthMask();
+        foreach (var d in _transparent)
+        {
+            DrawMesh(d);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.DisableTexture();
+
+        BeginBatch(view, projection);
+        DrawSprites(list, camera, cameraView);
+        EndBatch();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>Loads the textures the scene uses before drawing starts (painted ones need their own pass).</summary>
+    public void Prepare(RenderList list)
+    {
+        foreach (var r in list.Renderers)
+        {
+            if (r.Material?.Texture is { } texture)
+            {
+                _textures.Get(texture);
+            }
+        }
+        foreach (var s in list.Sprites)
+        {
+            _textures.Get(s.Texture!);
+        }
+        _textures.Get(_shadowTexture);
+    }
+
+    public void EndFrame() => _meshes.EndFrame();
+
+    public void Dispose()
+    {
+        _meshes.Clear();
+        _shader.Dispose();
+    }
+
+    private static void Clear(Camera camera)
+    {
+        if (camera.Clear == CameraClear.Color)
+        {
+            var (r, g, b, a) = camera.ClearColor.ToBytes();
+            Rlgl.ClearColor(r, g, b, a);
+            Rlgl.ClearScreenBuffers();
+        }
+        else
+        {
+            GlDepth.Clear();
+        }
+    }
+
+    private void Sort(RenderList list, Matrix4x4 cameraView)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        foreach (var r in list.Renderers)
+        {
+            var world = r.Transform.LocalToWorld;
+            var texture = r.Material?.Texture;
+            var draw = new MeshDraw(r, _meshes.Get(r.Mesh!), texture is null ? null : _textures.Get(texture), world, Vector3.Transform(world.Translation, cameraView).Z);
+            (r.Material is { Transparent: true } ? _transparent : _opaque).Add(draw);
+        }
+        _opaque.Sort(static (a, b) =>
+        {
+            var byTexture = (a.Texture?.Id ?? 0).CompareTo(b.Texture?.Id ?? 0);
+            return byTexture != 0 ? byTexture : RuntimeHelpers.GetHashCode(a.Mesh).CompareTo(RuntimeHelpers.GetHashCode(b.Mesh));
+        });
+        _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+    }
+
+    private void SetLighting(RenderList list, Camera camera, Matrix4x4 viewProjection)
+    {
+        var light = list.Lights.Count > 0 ? list.Lights[0] : null;
+        var toLight = light is null ? DefaultToLight : -light.Transform.Forward;
+        var lightColor = light is null ? new Vector3(0.7f) : Rgb(light.Color) * light.Intensity;
+        var ambient = light is null ? new Vector3(0.44f, 0.45f, 0.5f) : Rgb(light.Ambient);
+        LitShader.Set(_shader.ViewProjection, viewProjection);
+        LitShader.Set(_shader.ToLight, MirroredMatrices.ToGl(Vector3.Normalize(toLight)));
+        LitShader.Set(_shader.LightColor, lightColor);
+        LitShader.Set(_shader.Ambient, ambient);
+        LitShader.Set(_shader.ViewPosition, MirroredMatrices.ToGl(camera.Transform.Position));
+        LitShader.Set(_shader.Texture, 0);
+    }
+
+    private void DrawMesh(MeshDraw d)
+    {
+        var material = d.Renderer.Material;
+        var textureId = d.Texture?.Id ?? Rlgl.GetTextureIdDefault();
+        if (textureId != _boundTexture)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(textureId);
+            LitShader.Set(_shader.FlipV, d.Texture is { FlipY: true } ? 1f : 0f);
+            _boundTexture = textureId;
+        }
+        var model = MirroredMatrices.Model(d.World);
+        LitShader.Set(_shader.Model, model);
+        LitShader.Set(_shader.NormalMatrix, MirroredMatrices.NormalMatrix(model));
+        LitShader.Set(_shader.Color, d.Renderer.EffectiveColor.ToVector4());
+        LitShader.Set(_shader.Specular, material?.Specular ?? 0f);
+        LitShader.Set(_shader.Lit, material?.Lit ?? true ? 1f : 0f);
+        Rlgl.EnableVertexArray(d.Mesh.VertexArray);
+        unsafe
+        {
+            Rlgl.DrawVertexArrayElements(0, d.Mesh.IndexCount, null);
+        }
+        DrawCalls++;
+        Triangles += d.Mesh.IndexCount / 3;
+    }
+
+    private static void BeginBatch(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+    }
+
+    private void EndBatch()
+    {
+        Rlgl.DrawRenderBatchActive();
+        DrawCalls++;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+    }
+
+    private void DrawShadows(RenderList list)
+    {
+        if (list.Shadows.Count == 0)
+        {
+            return;
+        }
+        Rlgl.SetTexture(_textures.Get(_shadowTexture).Id);
+        foreach (var shadow in list.Shadows)
+        {
+            var p = shadow.Transform.Position;
+            var strength = shadow.StrengthAt(p.Y);
+            if (strength <= 0f)
+            {
+                continue;
+            }
+            // A rising object's shadow spreads and fades.
+            var r = shadow.Radius * (1.5f - (0.5f * strength));
+            var y = shadow.GroundHeight + 0.01f;
+            var color = EngineColor.Black.WithAlpha(shadow.Opacity * strength);
+            WorldQuad(
+                new Vector3(p.X - r, y, p.Z + r), new Vector3(p.X - r, y, p.Z - r),
+                new Vector3(p.X + r, y, p.Z - r), new Vector3(p.X + r, y, p.Z + r),
+                new Vector4(0f, 0f, 1f, 1f), color);
+        }
+    }
+
+    private void DrawSprites(RenderList list, Camera camera, Matrix4x4 cameraView)
+    {
+        _sprites.Clear();
+        foreach (var s in list.Sprites)
+        {
+            _sprites.Add((s, Vector3.Transform(s.Transform.Position, cameraView).Z));
+        }
+        // Depth-tested sprites first, then those drawn over everything; each group farthest first.
+        _sprites.Sort(static (a, b) => a.Sprite.DepthTest != b.Sprite.DepthTest ? (a.Sprite.DepthTest ? -1 : 1) : b.Depth.CompareTo(a.Depth));
+        var depthTest = true;
+        foreach (var (sprite, _) in _sprites)
+        {
+            if (sprite.DepthTest != depthTest)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthTest();
+                depthTest = false;
+            }
+            var gpu = _textures.Get(sprite.Texture!);
+            var world = sprite.Transform.LocalToWorld;
+            var scale = new Vector2(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length());
+            var (right, up) = sprite.Billboard
+                ? (camera.Transform.Right, camera.Transform.Up)
+                : (Vector3.Normalize(new Vector3(world.M11, world.M12, world.M13)), Vector3.Normalize(new Vector3(world.M21, world.M22, world.M23)));
+            var size = sprite.Size * scale;
+            var left = -sprite.Pivot.X * size.X;
+            var top = sprite.Pivot.Y * size.Y;
+            var o = world.Translation;
+            Vector3 Corner(float x, float y) => o + (right * x) + (up * y);
+            Rlgl.SetTexture(gpu.Id);
+            WorldQuad(
+                Corner(left, top), Corner(left, top - size.Y), Corner(left + size.X, top - size.Y), Corner(left + size.X, top),
+                gpu.FlipY ? new Vector4(0f, 1f, 1f, 0f) : new Vector4(0f, 0f, 1f, 1f), sprite.Color);
+        }
+    }
+
+    /// <summary>A quad of engine-world corners (top-left, bottom-left, bottom-right, top-right); uv is (u0, v0, u1, v1).</summary>
+    private static void WorldQuad(Vector3 topLeft, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Vector4 uv, EngineColor color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        var (r, g, b, a) = color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Corner(topLeft, uv.X, uv.Y);
+        Corner(bottomLeft, uv.X, uv.W);
+        Corner(bottomRight, uv.Z, uv.W);
+        Corner(topRight, uv.Z, uv.Y);
+        Rlgl.End();
+
+        static void Corner(Vector3 p, float u, float v)
+        {
+            var gl = MirroredMatrices.ToGl(p);
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex3f(gl.X, gl.Y, gl.Z);
+        }
+    }
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    /// <summary>A soft disc: solid in the middle third, fading smoothly to nothing at the rim.</summary>
+    private static EngineTexture BlobShadowTexture()
+    {
+        var image = new TextureImage(64, 64);
+        image.Fill((u, v) =>
+        {
+            var d = 2f * Vector2.Distance(new Vector2(u, v), new Vector2(0.5f));
+            var t = Math.Clamp((d - 0.3f) / 0.7f, 0f, 1f);
+            return EngineColor.White.WithAlpha(1f - (t * t * (3f - (2f * t))));
+        });
+        return EngineTexture.FromImage("blob shadow", image);
+    }
+
+    private readonly record struct MeshDraw(MeshRenderer Renderer, GpuMesh Mesh, GpuTexture? Texture, Matrix4x4 World, float Depth);
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Quadrilo.Engine;
+using Quadrilo.Engine.Hosting;
+using Quadrilo.Engine.Input;
+using Quadrilo.Engine.Raylib.Capture;
+using Quadrilo.Engine.Raylib.Window;
+using Quadrilo.Engine.Rendering;
+using Quadrilo.Engine.Scenes;
+
+namespace Quadrilo.Desktop.Tests.Harness;
+
+/// <summary>
+/// The real window around a host on a temporary settings folder: build a scene, run frames, inject
+/// pointer and key input through the host, and take screenshots into the repository's artifacts.
+/// </summary>
+internal sealed class WindowSession : IDisposable
+{
+    private readonly DirectoryInfo _settings;
+
+    private WindowSession(DirectoryInfo settings, GameHost host, RaylibWindow window)
+    {
+        _settings = settings;
+        Host = host;
+        Window = window;
+    }
+
+    public GameHost Host { get; }
+
+    public RaylibWindow Window { get; }
+
+    public static WindowSession Open(int width, int height, Action<Scene>? build = null, bool audio = false)
+    {
+        var settings = Directory.CreateTempSubdirectory("quadrilo-window-");
+        var host = new GameHost(new HostOptions { SettingsFolder = settings.FullName, Seed = 1, LogToConsole = false });
+        if (build is not null)
+        {
+            host.Scenes.Catalog.Add("Test", build);
+            host.Scenes.LoadImmediately("Test");
+        }
+        var window = RaylibWindow.Open(host, new WindowOptions { Width = width, Height = height, VSync = false, Audio = audio, MinWidth = 200, MinHeight = 200 });
+        return new WindowSession(settings, host, window);
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Window.RunFrame(1.0 / 60.0);
+        }
+    }
+
+    /// <summary>Draws one frame, reads its pixels back and saves them as artifacts/screenshots/<paramref name="name"/>.png.</summary>
+    public TextureImage Screenshot(string name)
+    {
+        Window.Renderer.RequestCapture();
+        RunFrames(1);
+        var image = Window.Renderer.Capture ?? throw new InvalidOperationException("The frame was not captured.");
+        ScreenCapture.SavePng(image, Path.Combine(RepositoryFolders.Screenshots, name + ".png"));
+        return image;
+    }
+
+    public void Tap(Vector2 point)
+    {
+        Host.Input.Enqueue(InputEvent.Down(point));
+        Host.Input.Enqueue(InputEvent.Up(point));
+    }
+
+    public void PressKey(Key key)
+    {
+        Host.Input.Enqueue(InputEvent.Pressed(key));
+        Host.Input.Enqueue(InputEvent.Released(key));
+    }
+
+    public void Dispose()
+    {
+        Window.Dispose();
+        Host.Dispose();
+        _settings.Delete(recursive: true);
+    }
+}
