@@ -139,7 +139,11 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
         SyncTransforms();
-        _simulation.Step(seconds);
+        // Static and kinematic bodies alone neither move nor report contacts: spare the solver.
+        if (HasDynamicBody())
+        {
+            _simulation.Step(seconds);
+        }
         for (var i = 0; i < _bodies.Count; i++)
         {
             _bodies[i].AfterStep();
@@ -319,6 +323,18 @@ public sealed class PhysicsWorld : IDisposable
         collider.Body = null;
         collider.Shapes = null;
         collider.AttachedRigidBody = null;
+    }
+
+    private bool HasDynamicBody()
+    {
+        foreach (var body in _bodies)
+        {
+            if (!body.IsKinematic)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void BeforeSubstep(float seconds)

@@ -87,6 +87,13 @@ internal sealed class SimulatedBody
     {
         _body.Position = position.ToJitter();
         _body.Orientation = rotation.ToJitter();
+        if (Motion == BodyMotion.Static)
+        {
+            foreach (var shape in _body.Shapes)
+            {
+                _world.DynamicTree.Update(shape);
+            }
+        }
     }
 
     public void Wake()
@@ -97,7 +104,21 @@ internal sealed class SimulatedBody
         }
     }
 
-    public void Attach(ShapeSet shapes) => _body.AddShapes(shapes.Shapes, MassInertiaUpdateMode.Preserve);
+    /// <summary>
+    /// Adds the shapes. Those of a static body are not tracked for movement (Jitter2 tracks every
+    /// shape by default and pairs up touching static shapes in every step); moving it updates them.
+    /// </summary>
+    public void Attach(ShapeSet shapes)
+    {
+        _body.AddShapes(shapes.Shapes, MassInertiaUpdateMode.Preserve);
+        if (Motion == BodyMotion.Static)
+        {
+            foreach (var shape in shapes.Shapes)
+            {
+                _world.DynamicTree.DeactivateProxy(shape);
+            }
+        }
+    }
 
     /// <summary>Takes the shapes off; their contacts go with them, without end-of-contact events.</summary>
     public void Detach(ShapeSet shapes) => _body.RemoveShapes(shapes.Shapes, MassInertiaUpdateMode.Preserve);
