@@ -38,6 +38,7 @@ public class GameHost : IDisposable
         Dispatcher = new MainThreadDispatcher(ReportError);
         Scenes = new SceneManager(this);
         Audio = new NullAudioBackend(() => Clock.UnscaledTime);
+        Platform = new PlatformFacts(Log);
         CurrentHost.Value = this;
     }
 
@@ -68,6 +69,9 @@ public class GameHost : IDisposable
 
     /// <summary>The drawing surface; the window host keeps it current, a headless test may resize it.</summary>
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>Facts about the machine and the app; a desktop host installs the detected ones.</summary>
+    public PlatformFacts Platform { get; set; }
 
     /// <summary>Plays sounds; the null backend (records, plays nothing) unless a host installs a device.</summary>
     public IAudioBackend Audio { get; set; }
