@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Quadrilo.Engine.Geometry;
 using Quadrilo.Engine.Physics.Colliders;
 using Quadrilo.Engine.Physics.Jitter;
 using Quadrilo.Engine.Scenes;

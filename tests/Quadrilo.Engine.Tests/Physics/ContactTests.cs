@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quadrilo.Engine.Geometry;
 using Quadrilo.Engine.Physics;
 
 namespace Quadrilo.Engine.Tests.Physics;

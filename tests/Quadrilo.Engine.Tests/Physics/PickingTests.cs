@@ -1,7 +1,8 @@
 using System.Numerics;
-using Quadrilo.Engine.Physics;
+using Quadrilo.Engine.Geometry;
 using Quadrilo.Engine.Physics.Colliders;
 using Quadrilo.Engine.Physics.Picking;
+using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
 
 namespace Quadrilo.Engine.Tests.Physics;
@@ -21,10 +22,7 @@ public sealed class PickingTests
     {
         using var s = new PhysicsScene();
         var pressed = new List<string>();
-        s.Scene.CreateObject("Picker").AddComponent<ScenePicker>();
-        var camera = s.Scene.CreateObject("Camera");
-        camera.Tag = ScenePicker.MainCameraTag;
-        camera.AddComponent<TopDownCamera>();
+        s.Scene.CreateObject("Picker").AddComponent<ScenePicker>().RaySource = new TopDownView();
         TapArea(s, "Lower", 0.1f, pressed).Enabled = lowerOn;
         TapArea(s, "Upper", 0.2f, pressed).Enabled = upperOn;
         s.Scene.CreateObject("Ui").AddComponent<UiPanel>().Claims = claimedByUi;
@@ -36,6 +34,32 @@ public sealed class PickingTests
         s.Host.Tap(OverTheTapAreas);
         s.Steps(1);
         s.Host.Tap(new Vector2(500f, 500f));
+        s.Steps(1);
+
+        Assert.Equal(expected is null ? [] : [expected], pressed);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, false, "Upper")]
+    [InlineData(0.2f, 0.7f, false, "Upper")]
+    [InlineData(0.5f, 0.5f, true, "Upper")]
+    [InlineData(1.5f, 0.5f, false, null)]
+    public void TapThroughTheMainCameraReachesTheTapAreaUnderIt(float x, float z, bool orthographic, string? expected)
+    {
+        using var s = new PhysicsScene();
+        var pressed = new List<string>();
+        s.Scene.CreateObject("Picker").AddComponent<ScenePicker>();
+        var view = s.Scene.CreateObject("Main Camera");
+        view.Tag = Camera.MainCameraTag;
+        view.Transform.Position = new Vector3(0.7f, 8f, 0.4f);
+        view.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        var camera = view.AddComponent<Camera>();
+        camera.Orthographic = orthographic;
+        TapArea(s, "Lower", 0.1f, pressed);
+        TapArea(s, "Upper", 0.2f, pressed);
+
+        var screenPoint = camera.WorldToScreenPoint(new Vector3(x, 0.2f, z));
+        s.Host.Tap(new Vector2(screenPoint.X, screenPoint.Y));
         s.Steps(1);
 
         Assert.Equal(expected is null ? [] : [expected], pressed);
@@ -95,22 +119,6 @@ public sealed class PickingTests
         Assert.Equal(2f, hit.Point.Y, 4);
     }
 
-    [Theory]
-    [InlineData(0f, 10f, 0f, 0f, -1f, 0f, true, 10f)]
-    [InlineData(0f, 10f, 0f, 1f, -1f, 0f, true, 14.1421f)]
-    [InlineData(0f, 10f, 0f, 1f, 0f, 0f, false, 0f)]
-    [InlineData(0f, 10f, 0f, 0f, 1f, 0f, false, -10f)]
-    [InlineData(0f, -2f, 0f, 0f, 1f, 0f, true, 2f)]
-    public void RayMeetsAPlaneOnlyAheadOfItsOrigin(float ox, float oy, float oz, float dx, float dy, float dz, bool hits, float distance)
-    {
-        var ground = new Plane(Vector3.UnitY, 0f);
-
-        var found = new Ray(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz)).Intersects(ground, out var d);
-
-        Assert.Equal(hits, found);
-        Assert.Equal(distance, d, 3);
-    }
-
     /// <summary>A one-unit square tap area facing up, at height <paramref name="y"/>, that records its presses.</summary>
     private static TriangleMeshCollider TapArea(PhysicsScene s, string name, float y, List<string> pressed)
     {
@@ -123,7 +131,7 @@ public sealed class PickingTests
     }
 
     /// <summary>Straight-down rays: one screen pixel is a hundredth of a unit on the XZ plane.</summary>
-    private sealed class TopDownCamera : Component, IScreenRaySource
+    private sealed class TopDownView : IScreenRaySource
     {
         public Ray ScreenPointToRay(Vector2 screenPoint) => new(new Vector3(screenPoint.X / 100f, 10f, screenPoint.Y / 100f), -Vector3.UnitY);
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Quadrilo.Engine.Geometry;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Physics;
 using Quadrilo.Engine.Physics.Colliders;

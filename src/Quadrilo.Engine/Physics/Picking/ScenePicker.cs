@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quadrilo.Engine.Geometry;
+using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
 
 namespace Quadrilo.Engine.Physics.Picking;
@@ -11,12 +13,9 @@ namespace Quadrilo.Engine.Physics.Picking;
 /// </summary>
 public sealed class ScenePicker : Component
 {
-    /// <summary>The tag of the camera object whose <see cref="IScreenRaySource"/> picks, unless <see cref="RaySource"/> is set.</summary>
-    public const string MainCameraTag = "MainCamera";
-
     private readonly List<ClickableObject> _targets = [];
 
-    /// <summary>The camera to pick with; when null, the object tagged "MainCamera", else any ray source.</summary>
+    /// <summary>The view to pick through; when null, the main camera (<see cref="Camera.FindMain"/>).</summary>
     public IScreenRaySource? RaySource { get; set; }
 
     public float MaxDistance { get; set; } = float.PositiveInfinity;
@@ -25,10 +24,9 @@ public sealed class ScenePicker : Component
     public bool TryPick(Vector2 screenPoint, out RaycastHit hit)
     {
         hit = default;
-        var source = RaySource ?? FindMainCamera();
-        return source is not null
+        return RayThrough(screenPoint) is { } ray
             && PhysicsWorld.Find(Host.Scenes.ActiveScene) is { } world
-            && world.Raycast(source.ScreenPointToRay(screenPoint), out hit, MaxDistance);
+            && world.Raycast(ray, out hit, MaxDistance);
     }
 
     protected override void Update()
@@ -49,6 +47,9 @@ public sealed class ScenePicker : Component
         }
     }
 
+    private Ray? RayThrough(Vector2 screenPoint) =>
+        RaySource is { } source ? source.ScreenPointToRay(screenPoint) : Camera.FindMain(Host)?.ScreenPointToRay(screenPoint);
+
     private bool IsClaimedByBlocker(Vector2 point)
     {
         foreach (var blocker in Host.Scenes.FindObjectsOfType<IScenePressBlocker>())
@@ -59,17 +60,5 @@ public sealed class ScenePicker : Component
             }
         }
         return false;
-    }
-
-    private IScreenRaySource? FindMainCamera()
-    {
-        foreach (var camera in Host.Scenes.FindObjectsWithTag(MainCameraTag))
-        {
-            if (camera.GetComponent<IScreenRaySource>() is { } source)
-            {
-                return source;
-            }
-        }
-        return Host.Scenes.FindObjectOfType<IScreenRaySource>();
     }
 }
