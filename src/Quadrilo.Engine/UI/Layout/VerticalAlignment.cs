@@ -1,0 +1,8 @@
+namespace Quadrilo.Engine.UI.Layout;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}
