@@ -122,6 +122,10 @@ public sealed class PhysicsWorld : IDisposable
         _host.Scenes.SceneLoaded -= DisposeWhenUnloaded;
         foreach (var body in _bodies)
         {
+            foreach (var collider in CollidersOf(body))
+            {
+                Unlink(collider);
+            }
             body.EndSimulation();
         }
         foreach (var collider in _staticColliders)
@@ -176,15 +180,12 @@ public sealed class PhysicsWorld : IDisposable
             rigidBody.EndSimulation();
             return;
         }
-        foreach (var collider in rigidBody.SceneObject.GetComponents<Collider>())
+        foreach (var collider in CollidersOf(rigidBody).ToArray())
         {
-            if (collider.AttachedRigidBody == rigidBody)
+            Detach(collider);
+            if (collider.IsActiveAndEnabled)
             {
-                Detach(collider);
-                if (collider.IsActiveAndEnabled)
-                {
-                    Attach(collider, null);
-                }
+                Attach(collider, null);
             }
         }
         _bodies.Remove(rigidBody);
@@ -239,31 +240,17 @@ public sealed class PhysicsWorld : IDisposable
 
     internal bool HasOnlySolidColliders(RigidBody rigidBody)
     {
-        var any = false;
-        foreach (var collider in rigidBody.SceneObject.GetComponents<Collider>())
-        {
-            if (collider.AttachedRigidBody == rigidBody)
-            {
-                if (!collider.Shapes!.HasVolume)
-                {
-                    return false;
-                }
-                any = true;
-            }
-        }
-        return any;
+        var colliders = CollidersOf(rigidBody);
+        return colliders.Any() && colliders.All(static c => c.Shapes!.HasVolume);
     }
 
     /// <summary>Drops a teleported body's contacts without end-of-contact callbacks.</summary>
     internal void DropContacts(RigidBody rigidBody)
     {
         rigidBody.Body!.DropContacts();
-        foreach (var collider in rigidBody.SceneObject.GetComponents<Collider>())
+        foreach (var collider in CollidersOf(rigidBody))
         {
-            if (collider.AttachedRigidBody == rigidBody)
-            {
-                _contacts.ForgetContacts(collider);
-            }
+            _contacts.ForgetContacts(collider);
         }
     }
 
@@ -307,16 +294,15 @@ public sealed class PhysicsWorld : IDisposable
 
     private void RefreshSurface(RigidBody rigidBody)
     {
-        foreach (var collider in rigidBody.SceneObject.GetComponents<Collider>())
+        if (CollidersOf(rigidBody).FirstOrDefault() is { } first)
         {
-            if (collider.AttachedRigidBody == rigidBody)
-            {
-                rigidBody.Body!.Friction = collider.Friction;
-                rigidBody.Body.Restitution = collider.Bounciness;
-                return;
-            }
+            rigidBody.Body!.Friction = first.Friction;
+            rigidBody.Body.Restitution = first.Bounciness;
         }
     }
+
+    private static IEnumerable<Collider> CollidersOf(RigidBody rigidBody) =>
+        rigidBody.SceneObject.GetComponents<Collider>().Where(c => c.AttachedRigidBody == rigidBody);
 
     private static void Unlink(Collider collider)
     {

@@ -55,6 +55,8 @@ public abstract class Collider : Component
 
     internal Vector3 BodyVelocity => IsDynamic ? Body!.Velocity : Vector3.Zero;
 
+    internal Vector3 WorldScale => LossyScale(Transform.LocalToWorld);
+
     /// <summary>The shapes for the collider's geometry under the object's world scale.</summary>
     internal abstract ShapeSet BuildShapes(Vector3 scale);
 
@@ -78,8 +80,6 @@ public abstract class Collider : Component
         _syncedPose = Transform.LocalToWorld;
         Body!.SetPose(Transform.Position, Transform.Rotation);
     }
-
-    internal Vector3 WorldScale => LossyScale(Transform.LocalToWorld);
 
     protected override void OnEnable() => PhysicsWorld.For(SceneObject.Scene!).Add(this);
 
