@@ -10,8 +10,10 @@ namespace Quadrilo.Engine.Physics;
 /// <summary>
 /// The simulation of one scene, made when the scene's first collider or rigid body switches on and
 /// disposed when the scene is unloaded. It runs in every fixed step of the host, after the fixed
-/// updates, on the main thread: transforms → bodies, the step with its substeps, bodies → transforms,
-/// then the collision callbacks. The same inputs give bit-identical results.
+/// updates, on the main thread: transforms → bodies, the step (2 substeps, 6 solver and 4 relaxation
+/// iterations by default; skipped while no body is dynamic), bodies → transforms, then the collision
+/// callbacks. The same inputs give bit-identical results. A body stays in the world of the scene it
+/// switched on in, also if its object later moves to another scene.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
