@@ -47,7 +47,7 @@ public static class PawnBuilder
         var body = o.CreateChild("Body");
         var renderer = body.AddComponent<MeshRenderer>();
         renderer.Mesh = BodyMesh.Value;
-        renderer.ColorOverride = Pawn.GetColor(color, false);
+        renderer.ColorOverride = MatchView.SeatPalette.Of(color);
         pawn.m_meshObj = body;
         o.AddComponent<BlobShadow>().Radius = 0.32f;
 

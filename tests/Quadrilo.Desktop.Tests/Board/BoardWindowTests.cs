@@ -1,0 +1,81 @@
+using System.Numerics;
+using Quadrilo.Desktop.Tests.Harness;
+using Quadrilo.Engine.Rendering;
+using Quadrilo.Engine.Scenes;
+using Quadrilo.MatchView;
+using Quadrilo.Rules;
+using Quadrilo.Rules.Board;
+
+namespace Quadrilo.Desktop.Tests.Board;
+
+[Collection(WindowCollection.Name)]
+public sealed class BoardWindowTests
+{
+    [Theory]
+    [InlineData(true, "board-beach")]
+    [InlineData(false, "board-tv-show")]
+    public void TheBoardShowsEveryColoursArmHomeAndFirstPawnWhereTheGraphPutsThem(bool beach, string screenshot)
+    {
+        Game? game = null;
+        Camera? camera = null;
+        SceneObject? tvShow = null;
+        using var session = WindowSession.Open(720, 1280, scene =>
+        {
+            camera = AddCamera(scene);
+            game = scene.CreateObject("GameLogic").AddComponent<Game>();
+            var (beachBoard, tvBoard) = BoardSceneBuilder.Build(scene.CreateObject("Table"), game);
+            game.board = beachBoard;
+            tvShow = tvBoard;
+        });
+        if (!beach)
+        {
+            game!.board!.SetActive(false);
+            tvShow!.SetActive(true);
+            game.board = tvShow;
+        }
+        game!.setSquares!.SetupSquares();
+        game.players_ = [.. Enum.GetValues<PlayerColors>().Select(c => new PlayerSetup(PlayerType.PLAYER, 1, c))];
+        game.playerAmount = 4;
+        game.CreatePlayers();
+        game.PresetPawns();
+
+        session.RunFrames(3);
+        var shot = session.Screenshot(screenshot);
+
+        Assert.Empty(session.Host.Errors);
+        foreach (var color in Enum.GetValues<PlayerColors>())
+        {
+            var expected = SeatPalette.Of(color);
+            var pawn = game.PawnsOf(color)[0];
+            var onPawn = camera!.WorldToScreenPoint(pawn.Transform.Position + new Vector3(0f, 0.3f, 0f));
+            Assert.True(Hue(Pixels.At(shot, new Vector2(onPawn.X, onPawn.Y)), expected), $"{color} pawn 1 drawn on its start square");
+
+            var homeCentre = BoardLayout.ToWorld(BoardLayout.HomeCentre((int)color) + new Vector2(0f, 2.9f));
+            var onHome = camera.WorldToScreenPoint(homeCentre);
+            Assert.True(Hue(Pixels.At(shot, new Vector2(onHome.X, onHome.Y)), expected), $"{color} home area painted in its colour");
+        }
+    }
+
+    private static Camera AddCamera(Scene scene)
+    {
+        var o = scene.CreateObject("Main Camera");
+        o.Tag = Camera.MainCameraTag;
+        o.Transform.LocalPosition = new Vector3(0f, 39.5f, -14.4f);
+        o.Transform.LocalEulerAngles = new Vector3(70f, 0f, 0f);
+        var camera = o.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.ClearColor = Color.FromHex("#7FD1E8");
+        var light = scene.CreateObject("Sun");
+        light.Transform.LocalEulerAngles = new Vector3(55f, -35f, 0f);
+        light.AddComponent<DirectionalLight>();
+        return camera;
+    }
+
+    /// <summary>The pixel leans toward the colour: its strongest channels are the colour's strongest ones.</summary>
+    private static bool Hue(Color pixel, Color expected)
+    {
+        var p = Vector3.Normalize(new Vector3(pixel.R, pixel.G, pixel.B) - new Vector3(MathF.Min(pixel.R, MathF.Min(pixel.G, pixel.B))));
+        var e = Vector3.Normalize(new Vector3(expected.R, expected.G, expected.B) - new Vector3(MathF.Min(expected.R, MathF.Min(expected.G, expected.B))));
+        return Vector3.Dot(p, e) > 0.85f;
+    }
+}
