@@ -1,4 +1,7 @@
+using Quadrilo.Ads;
+using Quadrilo.App;
 using Quadrilo.Engine.Scenes;
+using Quadrilo.Rules;
 
 namespace Quadrilo.Scenes;
 
@@ -16,5 +19,12 @@ public static class GameScenes
     }
 
     // The main scene: filled in subsystem by subsystem as the board, dice, menus and HUD land.
-    private static void BuildGame(Scene scene) => scene.CreateObject("GameLogic").Tag = "GameLogic";
+    private static void BuildGame(Scene scene)
+    {
+        var logic = scene.CreateObject("GameLogic");
+        logic.Tag = GameManager.GameLogicTag;
+        AppObjects.AddBoards(logic.AddComponent<Game>());
+        scene.CreateObject("FirebaseManager").AddComponent<FirebaseManager>();
+        AppObjects.CreateGameManager(scene);
+    }
 }

@@ -1,0 +1,111 @@
+using Quadrilo.Audio;
+using Quadrilo.Engine;
+using Quadrilo.Engine.Audio;
+using Quadrilo.Engine.Rendering;
+using Quadrilo.Engine.Scenes;
+using Quadrilo.Rules;
+using Texts;
+
+namespace Quadrilo.App;
+
+/// <summary>
+/// The app singleton: lives from the first load of the main scene to the end of the run and holds
+/// what is app-wide rather than per match (coins, language, board, links, the fade scene change and
+/// the shared clips and sprites). It hosts the sound manager and the text table holder.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    public const string GameLogicTag = "GameLogic";
+
+    public LanguageCode language_;
+
+    public Color yellowCol = Color.FromHex("#F2C230");
+    public Color blueCol = Color.FromHex("#3B7DDD");
+    public Color redCol = Color.FromHex("#E84A4A");
+    public Color greenCol = Color.FromHex("#3DAA5C");
+
+    /// <summary>Internal test build: <see cref="InfoMessage"/> is shown at start.</summary>
+    public bool INTERNAL_TEST;
+
+    /// <summary>The on-screen marker of an internal test build; hidden unless <see cref="INTERNAL_TEST"/>.</summary>
+    public SceneObject? InfoMessage;
+
+    /// <summary>A <see cref="BoardType"/> value: the board matches are played on.</summary>
+    public int selectedBoard;
+
+    /// <summary>The app's identifier in the other platform's store; only its rate link uses it.</summary>
+    public string iOSID = "";
+
+    public string moreGamesAndroid = "";
+    public string moreGamesIOS = "";
+    public string rateAndroid = "";
+    public string rateIOS = "";
+
+    /// <summary>The full-screen fade overlay whose animation calls <see cref="ChangeSceneFromFade"/>.</summary>
+    public SceneObject? changeSceneFade;
+
+    public int coinAmount;
+
+    public string nextScene_ = "";
+
+    public AudioClip? menuMusicClip;
+    public AudioClip? buttonClip;
+    public AudioClip? pawnClip;
+    public AudioClip? selectClip;
+    public AudioClip? popupShowClip;
+    public AudioClip? popupHideClip;
+    public AudioClip? switchClip;
+    public AudioClip? selectionClip;
+    public AudioClip? showDiceClip;
+    public AudioClip? exitHomeClip;
+    public AudioClip? pawnFinishClip;
+    public AudioClip? eatPawnClip;
+    public AudioClip? openChestClip;
+    public AudioClip? coinCascadeClip;
+    public AudioClip? winClip;
+    public AudioClip[] diceHitClips = [];
+
+    /// <summary>The match controller of the main scene loaded now; found by tag.</summary>
+    public Game? game_;
+
+    public static GameManager? Instance => GameHost.Current?.Instances.Get<GameManager>();
+
+    /// <summary>Points <see cref="game_"/> at the scene's match controller, when the scene has one.</summary>
+    public void GetGameLogic()
+    {
+        var logic = Host.Scenes.FindWithTag(GameLogicTag);
+        if (logic is not null)
+        {
+            game_ = logic.GetComponent<Game>();
+        }
+    }
+
+    protected override void Awake()
+    {
+        var live = Instance;
+        if (live is not null && live != this)
+        {
+            // The main scene was loaded again: the live singleton follows its new match controller.
+            live.GetGameLogic();
+            SceneObject.Destroy();
+            return;
+        }
+        Host.Instances.Set(this);
+        SceneObject.SurviveSceneChanges();
+        Host.Platform.KeepScreenOn = true;
+        SceneObject.AddComponent<AudioManager>();
+        SceneObject.AddComponent<GameTextsContainer>();
+        if (INTERNAL_TEST)
+        {
+            InfoMessage?.SetActive(true);
+        }
+        GetGameLogic();
+        if (Host.Settings.GetInt(PP_gameLaunched________, 0) == 0)
+        {
+            ResetPlayerPrefs();
+        }
+        LoadDataFromPlayerPrefs();
+        SetLinks();
+        ADS_InitInterstitialAndRewardedSystems();
+    }
+}
