@@ -24,7 +24,7 @@ public abstract class Graphic : Component
 
     public RectTransform RectTransform => _rect ??= SceneObject.GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
-    /// <summary>Paints in the element's layout space; the painter is already transformed.</summary>
+    /// <summary>Paints the graphic; the painter draws in screen pixels (see <see cref="UiPaintContext.InLayoutSpace"/>).</summary>
     protected internal abstract void Paint(in UiPaintContext context);
 
     /// <summary>Whether a point of the element's layout space hits the graphic.</summary>

@@ -56,6 +56,7 @@ public sealed class Image : Graphic
         {
             return;
         }
+        using var space = context.InLayoutSpace();
         if (Sprite is { } sprite)
         {
             PaintSprite(sprite, rect, context);

@@ -175,14 +175,23 @@ public sealed class Label : Graphic
         }
         var arrangement = Arrange(context.Rect, context.ToScreen);
         var painter = context.Painter;
-        painter.PushTransform(Matrix3x2.CreateScale(1f / arrangement.PixelScale));
+        // Upright text is drawn straight in screen pixels, so every glyph lands on whole pixels.
+        var upright = UiMath.IsUniformAxisAligned(context.ToScreen);
+        var origin = upright ? arrangement.Origin + context.ToScreen.Translation : arrangement.Origin;
+        if (!upright)
+        {
+            painter.PushTransform(Matrix3x2.CreateScale(1f / arrangement.PixelScale) * context.ToScreen);
+        }
         if (ShadowColor.A > 0f)
         {
-            var offset = arrangement.Origin + (ShadowOffset * arrangement.PixelScale);
+            var offset = origin + (ShadowOffset * arrangement.PixelScale);
             painter.DrawText(arrangement.Layout, offset, Resolve(ShadowColor, context), 0, arrangement.Layout.Glyphs.Count);
         }
-        PaintRuns(arrangement, context);
-        painter.PopTransform();
+        PaintRuns(arrangement, origin, context);
+        if (!upright)
+        {
+            painter.PopTransform();
+        }
     }
 
     protected override void LateUpdate()
@@ -208,7 +217,7 @@ public sealed class Label : Graphic
         }
     }
 
-    private void PaintRuns(LabelArrangement arrangement, in UiPaintContext context)
+    private void PaintRuns(LabelArrangement arrangement, Vector2 origin, in UiPaintContext context)
     {
         var glyphs = arrangement.Layout.Glyphs;
         var boldOffset = new Vector2(MathF.Max(1f, MathF.Round(arrangement.Layout.PixelSize / 24f)), 0f);
@@ -222,10 +231,10 @@ public sealed class Label : Graphic
                 end++;
             }
             var resolved = Resolve(color, context);
-            context.Painter.DrawText(arrangement.Layout, arrangement.Origin, resolved, start, end - start);
+            context.Painter.DrawText(arrangement.Layout, origin, resolved, start, end - start);
             if (bold && !Bold)
             {
-                context.Painter.DrawText(arrangement.Layout, arrangement.Origin + boldOffset, resolved, start, end - start);
+                context.Painter.DrawText(arrangement.Layout, origin + boldOffset, resolved, start, end - start);
             }
             start = end;
         }
@@ -282,7 +291,7 @@ public sealed class Label : Graphic
         var x = WordWrap ? rect.Left * scale : (rect.Left * scale) + (((rect.Width * scale) - layout.Size.X) * h);
         var y = (rect.Top * scale) + (((rect.Height * scale) - layout.Size.Y) * v);
         var corner = new Vector2(x, y);
-        if (!UiMath.IsAxisAligned(toScreen))
+        if (!UiMath.IsUniformAxisAligned(toScreen))
         {
             return corner;
         }

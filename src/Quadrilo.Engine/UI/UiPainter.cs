@@ -2,16 +2,17 @@ using Quadrilo.Engine.Rendering.Painting;
 
 namespace Quadrilo.Engine.UI;
 
-/// <summary>Paints a canvas's tree depth first: parents below children, siblings in order.</summary>
+/// <summary>
+/// Paints a canvas's tree depth first: parents below children, siblings in order. The walk itself
+/// pushes no transform (each graphic paints through its own matrix to the screen), so the masks'
+/// clips are always pushed in screen pixels.
+/// </summary>
 internal static class UiPainter
 {
     public static void Paint(Canvas canvas, IPainter painter)
     {
         var time = canvas.Host.Clock.Time;
-        var root = UiTree.Root(canvas);
-        painter.PushTransform(System.Numerics.Matrix3x2.CreateScale(canvas.ScaleFactor));
-        PaintNode(root, painter, time);
-        painter.PopTransform();
+        PaintNode(UiTree.Root(canvas), painter, time);
     }
 
     private static void PaintNode(in UiNode node, IPainter painter, double time)
@@ -19,11 +20,6 @@ internal static class UiPainter
         if (node.Alpha <= 0f)
         {
             return;
-        }
-        var transformed = !node.Local.IsIdentity;
-        if (transformed)
-        {
-            painter.PushTransform(node.Local);
         }
         var context = new UiPaintContext(painter, node.Rect, node.ToScreen, node.Alpha, time);
         foreach (var graphic in node.Element.SceneObject.GetComponents<Graphic>())
@@ -45,10 +41,6 @@ internal static class UiPainter
         if (masked)
         {
             painter.PopClip();
-        }
-        if (transformed)
-        {
-            painter.PopTransform();
         }
     }
 }

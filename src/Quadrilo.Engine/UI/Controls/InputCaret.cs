@@ -33,6 +33,7 @@ public sealed class InputCaret : Graphic
         var height = label.FontSize * 1.15f;
         var x = CaretX(field, label, rect, context.ToScreen);
         var caret = new Rect(x - (width / 2f), rect.Center.Y - (height / 2f), width, height);
+        using var space = context.InLayoutSpace();
         context.Painter.FillRoundedRect(caret, width / 2f, Resolve(Color, context));
     }
 

@@ -100,7 +100,8 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         _velocity = Vector2.Zero;
         _lastDragTime = Host.Clock.Time;
         _dragStartContent = Content.AnchoredPosition;
-        _dragStartPointer = eventData.Position;
+        // From the press point, so that the content stays under the finger from the first movement on.
+        _dragStartPointer = eventData.PressPosition;
     }
 
     public void OnDrag(PointerEventData eventData)
