@@ -3,6 +3,7 @@ using Quadrilo.Engine;
 using Quadrilo.Engine.Audio;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
+using Quadrilo.Engine.UI;
 using Quadrilo.Rules;
 using Texts;
 
@@ -30,6 +31,9 @@ public sealed partial class GameManager : Component
     /// <summary>The on-screen marker of an internal test build; hidden unless <see cref="INTERNAL_TEST"/>.</summary>
     public SceneObject? InfoMessage;
 
+    /// <summary>The game logo per language; the first one stands in for a language without its own.</summary>
+    public LocalizedLogo[] localizedLogos = [];
+
     /// <summary>A <see cref="BoardType"/> value: the board matches are played on.</summary>
     public int selectedBoard;
 
@@ -47,6 +51,13 @@ public sealed partial class GameManager : Component
     public int coinAmount;
 
     public string nextScene_ = "";
+
+    // Seat-card backgrounds of the match setup screen.
+    public Sprite? redPlayerBG;
+    public Sprite? bluePlayerBG;
+    public Sprite? greenPlayerBG;
+    public Sprite? yellowPlayerBG;
+    public Sprite? nonePlayerBG;
 
     public AudioClip? menuMusicClip;
     public AudioClip? buttonClip;

@@ -23,7 +23,7 @@ public static class GameScenes
     {
         var logic = scene.CreateObject("GameLogic");
         logic.Tag = GameManager.GameLogicTag;
-        AppObjects.AddBoards(logic.AddComponent<Game>());
+        AppObjects.AddBoards(logic.AddComponent<Game>(), scene);
         scene.CreateObject("FirebaseManager").AddComponent<FirebaseManager>();
         AppObjects.CreateGameManager(scene);
     }

@@ -2,6 +2,7 @@ using Quadrilo.App;
 using Quadrilo.Audio;
 using Quadrilo.Engine.Audio;
 using Quadrilo.Engine.Platform;
+using Quadrilo.Engine.UI;
 using Quadrilo.Scenes;
 
 namespace Quadrilo.Tests.App;
@@ -41,17 +42,32 @@ public sealed class LinksAndScenesTests : IDisposable
     }
 
     [Fact]
-    public void GoingToTheAvatarSceneWithoutAFadeOverlayChangesSceneAtTheEndOfTheFrame()
+    public void GoingToTheAvatarSceneFadesOutChangesSceneAtFullCoverAndFadesBackIn()
     {
         var app = Start();
+        var host = _run.Host!;
+        var fade = app.changeSceneFade!;
+        var cover = fade.GetComponent<CanvasGroup>()!;
+        var transition = fade.GetComponent<FadeFunctions>()!.transitionMusic;
 
         app.GoToAvatarScene();
+        host.RunFrames(1);
 
         Assert.Equal(GameManager.AvatarScene, app.nextScene_);
-        Assert.Equal(GameScenes.Game, _run.Host!.Scenes.ActiveScene.Name);
-        _run.Host.RunFrames(1);
-        Assert.Equal(GameManager.AvatarScene, _run.Host.Scenes.ActiveScene.Name);
+        Assert.True(fade.ActiveInHierarchy);
+        Assert.Contains(AudioManager.Instance!.fxSources_, s => s.Clip == transition);
+        host.RunFor(AppObjects.FadeHalfTime - 0.05);
+        Assert.Equal(GameScenes.Game, host.Scenes.ActiveScene.Name);
+        Assert.InRange(cover.Alpha, 0.8f, 0.999f);
+
+        host.RunFor(0.1);
+        Assert.Equal(GameManager.AvatarScene, host.Scenes.ActiveScene.Name);
+        Assert.InRange(cover.Alpha, 0.8f, 1f);
+
+        host.RunFor(AppObjects.FadeHalfTime);
+        Assert.False(fade.ActiveSelf);
         Assert.Same(app, GameManager.Instance);
+        Assert.Same(fade, app.changeSceneFade);
     }
 
     private GameManager Start()

@@ -1,4 +1,5 @@
 using Quadrilo.App;
+using Quadrilo.Engine.Assets;
 using Quadrilo.Scenes;
 using Quadrilo.Tests.App;
 using Texts;
@@ -36,6 +37,11 @@ public sealed class TextHolderTests : IDisposable
     [InlineData("Code,EN,ES,FR,PT,IT\nplay,Play,Jugar", "the row of 'play' has 3 cells")]
     public void ATableThatCannotBeLoadedStopsTheStartUpNamingTheFileAndTheReason(string? csv, string reason)
     {
+        // The shipped content, but for the text table.
+        foreach (var folder in Directory.GetDirectories(ContentRoot.BesideBinaries().Folder))
+        {
+            Directory.CreateSymbolicLink(Path.Combine(_content, Path.GetFileName(folder)), folder);
+        }
         var file = Path.Combine(_content, GameTextsContainer.ResourceFile);
         if (csv is not null)
         {
