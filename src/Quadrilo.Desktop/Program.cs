@@ -1,6 +1,7 @@
 using Quadrilo.Desktop;
 using Quadrilo.Engine;
 using Quadrilo.Engine.Hosting;
+using Quadrilo.Engine.Platform;
 using Quadrilo.Engine.Raylib.Platform;
 using Quadrilo.Engine.Raylib.Window;
 using Quadrilo.Engine.Settings;
@@ -12,6 +13,7 @@ if (DisplayProbe.FindProblem() is { } problem)
 }
 
 using var host = new GameHost(new HostOptions { SettingsFolder = SettingsStore.DefaultFolder() });
+host.Platform = DesktopPlatform.Detect(typeof(Program).Assembly, host.Log);
 host.Scenes.Catalog.Add("Game", StartScene.Build);
 host.Scenes.LoadImmediately("Game");
 try
