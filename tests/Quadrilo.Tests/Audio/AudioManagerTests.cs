@@ -21,9 +21,9 @@ public sealed class AudioManagerTests : IDisposable
         _host.Scenes.LoadImmediately("A");
         _audio = AudioManager.Instance!;
         _audio.SceneObject.SurviveSceneChanges();
-        _effect = Clip("sounds/win.wav");
-        _menuMusic = Clip("sounds/menu_music.qoa", streamed: true);
-        _boardMusic = Clip("sounds/beach_music.qoa", streamed: true);
+        _effect = Clip("win.wav");
+        _menuMusic = Clip("menu_music.qoa", streamed: true);
+        _boardMusic = Clip("beach_music.qoa", streamed: true);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public sealed class AudioManagerTests : IDisposable
     [Fact]
     public void FinishedEffectsAreDestroyedByTheNextUpkeep()
     {
-        var click = _audio.PlaySound(Clip("sounds/button.wav"), true);
+        var click = _audio.PlaySound(Clip("button.wav"), true);
         _host.RunFor(0.05);
         Assert.Single(_audio.fxSources_);
 
@@ -164,5 +164,5 @@ public sealed class AudioManagerTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private AudioClip Clip(string path, bool streamed = false) => AudioClip.FromFile(_host.Content.Resolve(path), streamed);
+    private AudioClip Clip(string path, bool streamed = false) => GameClips.Load(_host.Content, path, streamed);
 }

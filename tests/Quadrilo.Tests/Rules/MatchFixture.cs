@@ -1,3 +1,6 @@
+using Quadrilo.App;
+using Quadrilo.Audio;
+using Quadrilo.Engine.Audio;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Rules;
@@ -17,6 +20,8 @@ internal sealed class MatchFixture : IDisposable
             logic.Tag = "GameLogic";
             Game = logic.AddComponent<Game>();
             logic.AddComponent<Log>();
+            AppObjects.AddBoards(Game);
+            GameClips.LoadInto(AppObjects.CreateGameManager(scene), scene.Host.Content, scene.Host.Log);
             var boards = scene.CreateObject("Boards");
             BoardGraphBuilder.BuildSquares(boards, Game);
             Game.board = BoardGraphBuilder.BuildBoardHomes(boards, "Board_BEACH");
@@ -38,6 +43,9 @@ internal sealed class MatchFixture : IDisposable
     public Square Home(PlayerColors color, int n) => Game.HomeSquares(color)[n - 1].SceneObject.GetComponent<Square>()!;
 
     public Pawn Pawn(PlayerColors color, int n) => Game.PawnsOf(color)[n - 1];
+
+    /// <summary>The clips played so far, by name, on the silent backend.</summary>
+    public IEnumerable<string> PlayedClips => ((NullAudioBackend)Host.Audio).Played.Select(p => p.Clip);
 
     /// <summary>Seats the given colours (humans unless listed as bots) and puts each first pawn on its start square.</summary>
     public void StartMatch(PlayerColors[] colors, params PlayerColors[] bots)

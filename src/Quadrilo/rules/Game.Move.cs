@@ -1,0 +1,212 @@
+using System.Collections;
+using System.Numerics;
+using Quadrilo.Engine.Routines;
+
+namespace Quadrilo.Rules;
+
+/// <summary>Carries out one decided move: hop by hop, flying over full squares, with the capture animation and the bookkeeping on landing.</summary>
+public partial class Game
+{
+    // The last hop of a capture: the mover lands at two thirds of it, the captured pawn flies in the last two thirds.
+    private const float CaptureLanding = 0.6666667f;
+    private const float CaptureFlightStart = 0.33333334f;
+    private const float CaptureFlightSpan = 0.6666666f;
+
+    public bool TASK_MovePawn;
+    public float pawnJumpTime = 0.2f;
+    public bool isPaused;
+
+    /// <summary>Test settings: together they place pawns at once, without hops or sounds.</summary>
+    public bool TEST;
+    public bool autoMatch;
+    public bool instantMoves;
+
+    private bool InstantTestMode => TEST && autoMatch && instantMoves;
+
+    public IEnumerator CR_MovePawn(Movement movement)
+    {
+        ArgumentNullException.ThrowIfNull(movement);
+        TASK_MovePawn = true;
+        var pawn = movement.pawn_;
+        var target = movement.endSquare_;
+        var goesHome = target == pawn.HomeSquare;
+
+        if (goesHome)
+        {
+            pawn.squaresLeft = Pawn.StepsFromHome;
+        }
+        else
+        {
+            pawn.squaresLeft -= movement.movementAmount_;
+        }
+        var homeDirect = goesHome || movement.movementAmount_ == 0;
+        var eaten = homeDirect ? null : movement.eatenPawn_;
+        if (eaten is not null)
+        {
+            eaten.squaresLeft = Pawn.StepsFromHome;
+        }
+        var flightStart = eaten is null ? Vector3.Zero : eaten.CurrentSquare!.GetPawnPos(eaten)!.Position;
+        var flightEnd = eaten is null ? Vector3.Zero : eaten.HomeSquare!.m_floatingPos!.Position;
+
+        if (InstantTestMode)
+        {
+            pawn.Transform.Position = homeDirect ? target.m_floatingPos!.Position
+                : eaten is not null ? flightStart
+                : target.GetPawnPosToGoThrough(out _);
+            if (eaten is not null)
+            {
+                eaten.Transform.Position = flightEnd;
+            }
+            FinishMove(movement, homeDirect, eaten);
+            TASK_MovePawn = false;
+            yield break;
+        }
+
+        var current = movement.startSquare_;
+        var movesLeft = homeDirect ? 1 : movement.movementAmount_;
+        var hopStart = current.GetPawnPos(pawn)?.Position ?? pawn.Transform.Position;
+        while (movesLeft >= 1)
+        {
+            var flewOver = false;
+            if (!homeDirect)
+            {
+                while (movesLeft - 1 >= 1 && IsFull(current.GetNextSquare(pawn.m_color)))
+                {
+                    movesLeft--;
+                    current = NextOf(current, pawn.m_color);
+                    flewOver = true;
+                }
+            }
+            var lastHop = movesLeft == 1;
+            var capture = lastHop && eaten is not null;
+            var destination = homeDirect ? pawn.HomeSquare! : NextOf(current, pawn.m_color);
+            var inTheAir = false;
+            var hopEnd = homeDirect ? target.m_floatingPos!.Position
+                : capture ? flightStart
+                : destination.GetPawnPosToGoThrough(out inTheAir);
+            var duration = pawnJumpTime * (capture ? 1.5f : 1f) * (flewOver ? 2f : 1f);
+
+            if (capture)
+            {
+                PlayMoveSound(MoveSound.Capture);
+            }
+            var startTime = Host.Clock.Time;
+            var landed = false;
+            var t = 0f;
+            while (t < 1f)
+            {
+                var elapsed = (float)(Host.Clock.Time - startTime);
+                if (capture)
+                {
+                    t = Math.Clamp(elapsed / (2f * duration), 0f, 1f);
+                    pawn.Transform.Position = Arc(hopStart, hopEnd, Math.Clamp(t / CaptureLanding, 0f, 1f));
+                    if (!landed && t > CaptureLanding)
+                    {
+                        landed = true;
+                        PlayMoveSound(MoveSound.Land);
+                    }
+                    eaten!.Transform.Position = Arc(flightStart, flightEnd, Math.Clamp((t - CaptureFlightStart) / CaptureFlightSpan, 0f, 1f));
+                }
+                else
+                {
+                    t = Math.Clamp(elapsed / duration * (homeDirect ? 2f : 1f), 0f, 1f);
+                    pawn.Transform.Position = Arc(hopStart, hopEnd, t);
+                }
+                yield return WaitForEndOfFrame.Instance;
+                while (isPaused)
+                {
+                    yield return null;
+                }
+            }
+
+            if (!inTheAir)
+            {
+                PlayMoveSound(MoveSound.Land);
+            }
+            if (lastHop)
+            {
+                FinishMove(movement, homeDirect, eaten);
+            }
+            hopStart = hopEnd;
+            current = destination;
+            movesLeft--;
+        }
+        TASK_MovePawn = false;
+    }
+
+    /// <summary>The hop's arc: slerp of the offsets from a centre just below the chord's midpoint.</summary>
+    public static Vector3 Arc(Vector3 from, Vector3 to, float u)
+    {
+        var centre = ((from + to) / 2f) - new Vector3(0f, 0.1f, 0f);
+        var a = from - centre;
+        var b = to - centre;
+        var lengthA = a.Length();
+        var lengthB = b.Length();
+        if (lengthA < 1e-6f || lengthB < 1e-6f)
+        {
+            return Vector3.Lerp(from, to, u);
+        }
+        var da = a / lengthA;
+        var db = b / lengthB;
+        var angle = MathF.Acos(Math.Clamp(Vector3.Dot(da, db), -1f, 1f));
+        Vector3 direction;
+        if (angle < 1e-5f)
+        {
+            direction = da;
+        }
+        else
+        {
+            var sin = MathF.Sin(angle);
+            direction = (da * (MathF.Sin((1f - u) * angle) / sin)) + (db * (MathF.Sin(u * angle) / sin));
+        }
+        return centre + (direction * float.Lerp(lengthA, lengthB, u));
+    }
+
+    private void FinishMove(Movement movement, bool homeDirect, Pawn? eaten)
+    {
+        var pawn = movement.pawn_;
+        if (eaten is not null)
+        {
+            var home = eaten.HomeSquare!;
+            eaten.CurrentSquare!.RemovePawn(eaten);
+            home.PlacePawn(eaten);
+            eaten.m_square = home.Transform;
+            eaten.m_situation = PawnSituation.AT_HOME;
+        }
+        var destination = homeDirect ? pawn.HomeSquare! : movement.endSquare_;
+        pawn.CurrentSquare!.RemovePawn(pawn);
+        destination.PlacePawn(pawn);
+        pawn.m_square = destination.Transform;
+        pawn.m_situation = homeDirect ? PawnSituation.AT_HOME
+            : movement.endSquare_.m_nextSquare is null ? PawnSituation.AT_END
+            : PawnSituation.PLAYING;
+        pawn.SetSelectionStatus(PawnSelectionStatus.NONE);
+
+        if (pawn.m_situation == PawnSituation.PLAYING)
+        {
+            SetLastMovedPawnOfSeat(pawn);
+            if (movement.startSquare_ != pawn.HomeSquare)
+            {
+                lastMovedPawn = pawn;
+            }
+        }
+        else
+        {
+            SetLastMovedPawnOfSeat(null);
+        }
+    }
+
+    private void SetLastMovedPawnOfSeat(Pawn? pawn)
+    {
+        if (turnIndex >= 0 && turnIndex < m_lastMovedPawns.Length)
+        {
+            m_lastMovedPawns[turnIndex] = pawn;
+        }
+    }
+
+    private static bool IsFull(Engine.Scenes.Transform? square) =>
+        square?.SceneObject.GetComponent<Square>() is { } s && !s.IsStayableSquare();
+
+    private static Square NextOf(Square square, PlayerColors color) =>
+        square.GetNextSquare(color)!.SceneObject.GetComponent<Square>()!;
+}
