@@ -25,6 +25,6 @@ public static class GameScenes
         logic.Tag = GameManager.GameLogicTag;
         AppObjects.AddBoards(logic.AddComponent<Game>(), scene);
         scene.CreateObject("FirebaseManager").AddComponent<FirebaseManager>();
-        Audio.GameClips.LoadInto(AppObjects.CreateGameManager(scene), scene.Host.Content, scene.Host.Log);
+        AppObjects.CreateGameManager(scene);
     }
 }

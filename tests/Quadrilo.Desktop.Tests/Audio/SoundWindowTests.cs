@@ -12,7 +12,7 @@ public sealed class SoundWindowTests
     {
         using var session = WindowSession.Open(360, 640, scene => scene.CreateObject("app").AddComponent<AudioManager>(), audio: true);
         var audio = AudioManager.Instance!;
-        AudioClip Clip(string name, bool streamed = false) => GameClips.Load(session.Host.Content, name, streamed);
+        AudioClip Clip(string name, bool streamed = false) => AudioClip.FromContent(session.Host.Content, $"sounds/{name}", streamed);
 
         audio.PlayMusic(Clip("menu_music.qoa", streamed: true), 1f);
         foreach (var effect in new[] { "button.wav", "pawn.wav", "dice_hit_1.wav", "dice_hit_2.wav", "eat_pawn.wav" })

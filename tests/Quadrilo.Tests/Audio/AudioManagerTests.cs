@@ -164,5 +164,5 @@ public sealed class AudioManagerTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private AudioClip Clip(string path, bool streamed = false) => GameClips.Load(_host.Content, path, streamed);
+    private AudioClip Clip(string path, bool streamed = false) => AudioClip.FromContent(_host.Content, $"sounds/{path}", streamed);
 }

@@ -1,5 +1,4 @@
 using Quadrilo.App;
-using Quadrilo.Audio;
 using Quadrilo.Engine.Audio;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Scenes;
@@ -20,8 +19,8 @@ internal sealed class MatchFixture : IDisposable
             logic.Tag = "GameLogic";
             Game = logic.AddComponent<Game>();
             logic.AddComponent<Log>();
-            AppObjects.AddBoards(Game);
-            GameClips.LoadInto(AppObjects.CreateGameManager(scene), scene.Host.Content, scene.Host.Log);
+            AppObjects.AddBoards(Game, scene);
+            AppObjects.CreateGameManager(scene);
             var boards = scene.CreateObject("Boards");
             BoardGraphBuilder.BuildSquares(boards, Game);
             Game.board = BoardGraphBuilder.BuildBoardHomes(boards, "Board_BEACH");
