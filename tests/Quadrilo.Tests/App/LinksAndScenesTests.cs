@@ -1,6 +1,5 @@
 using Quadrilo.App;
 using Quadrilo.Audio;
-using Quadrilo.Engine.Audio;
 using Quadrilo.Engine.Platform;
 using Quadrilo.Engine.UI;
 using Quadrilo.Scenes;
@@ -32,7 +31,7 @@ public sealed class LinksAndScenesTests : IDisposable
     public void TheRateAndMoreGamesButtonsClickAndOpenThisPlatformsLinks()
     {
         var app = Start();
-        app.buttonClip = AudioClip.FromContent(_run.Host!.Content, "sounds/button.wav");
+        Assert.NotNull(app.buttonClip);
 
         app.PressRate();
         app.PressMoreGames();
