@@ -12,7 +12,7 @@ namespace Quadrilo.Audio;
 public sealed class AudioManager : Component
 {
     /// <summary>The stored sound switch: 1 on, 0 off.</summary>
-    public const string SoundSettingKey = "DP81n6i9Jhg54xcI";
+    public const string SoundSettingKey = App.GameManager.PP_audioOnOff__________;
 
     public List<AudioSource> fxSources_ = [];
     public List<bool> fxSources_SceneDependant = [];
