@@ -15,19 +15,24 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        layout(location = 6) in mat4 instanceModel;
+        layout(location = 10) in mat3 instanceNormalMatrix;
+        layout(location = 13) in vec4 instanceColor;
+        layout(location = 14) in vec4 instanceSurface;
         uniform mat4 uViewProjection;
-        uniform mat4 uModel;
-        uniform mat4 uNormalMatrix;
-        uniform float uFlipV;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
+        flat out vec4 fragColor;
+        flat out vec2 fragSurface;
         void main()
         {
-            vec4 world = uModel * vec4(vertexPosition, 1.0);
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragNormal = mat3(uNormalMatrix) * vertexNormal;
-            fragTexCoord = vec2(vertexTexCoord.x, mix(vertexTexCoord.y, 1.0 - vertexTexCoord.y, uFlipV));
+            fragNormal = instanceNormalMatrix * vertexNormal;
+            fragTexCoord = vec2(vertexTexCoord.x, mix(vertexTexCoord.y, 1.0 - vertexTexCoord.y, instanceSurface.z));
+            fragColor = instanceColor;
+            fragSurface = instanceSurface.xy;
             gl_Position = uViewProjection * world;
         }
         """;
@@ -37,27 +42,26 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
+        flat in vec4 fragColor;
+        flat in vec2 fragSurface;
         uniform sampler2D texture0;
-        uniform vec4 uColor;
         uniform vec3 uToLight;
         uniform vec3 uLightColor;
         uniform vec3 uAmbient;
         uniform vec3 uViewPosition;
-        uniform float uSpecular;
-        uniform float uLit;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * uColor;
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
             vec3 n = normalize(fragNormal);
             float facing = dot(n, uToLight);
             float diffuse = clamp(facing * 0.8 + 0.2, 0.0, 1.0);
             diffuse *= diffuse;
             vec3 ambient = uAmbient * (0.8 + 0.2 * n.y);
             vec3 toEye = normalize(uViewPosition - fragPosition);
-            float highlight = pow(max(dot(n, normalize(uToLight + toEye)), 0.0), 24.0) * uSpecular * step(0.0, facing);
+            float highlight = pow(max(dot(n, normalize(uToLight + toEye)), 0.0), 24.0) * fragSurface.x * step(0.0, facing);
             vec3 lit = base.rgb * (ambient + uLightColor * diffuse) + uLightColor * highlight;
-            finalColor = vec4(mix(base.rgb, lit, uLit), base.a);
+            finalColor = vec4(mix(base.rgb, lit, fragSurface.y), base.a);
         }
         """;
 
@@ -71,32 +75,18 @@ internal sealed class LitShader : IDisposable
             throw new InvalidOperationException("The lit shader did not compile.");
         }
         ViewProjection = Location("uViewProjection");
-        Model = Location("uModel");
-        NormalMatrix = Location("uNormalMatrix");
-        FlipV = Location("uFlipV");
         Texture = Location("texture0");
-        Color = Location("uColor");
         ToLight = Location("uToLight");
         LightColor = Location("uLightColor");
         Ambient = Location("uAmbient");
         ViewPosition = Location("uViewPosition");
-        Specular = Location("uSpecular");
-        Lit = Location("uLit");
     }
 
     public uint Id => _shader.Id;
 
     public int ViewProjection { get; }
 
-    public int Model { get; }
-
-    public int NormalMatrix { get; }
-
-    public int FlipV { get; }
-
     public int Texture { get; }
-
-    public int Color { get; }
 
     public int ToLight { get; }
 
@@ -106,17 +96,9 @@ internal sealed class LitShader : IDisposable
 
     public int ViewPosition { get; }
 
-    public int Specular { get; }
-
-    public int Lit { get; }
-
-    public static unsafe void Set(int location, float value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
-
     public static unsafe void Set(int location, int value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Int, 1);
 
     public static unsafe void Set(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
-
-    public static unsafe void Set(int location, Vector4 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
 
     /// <summary>A System.Numerics matrix, transposed into OpenGL's layout.</summary>
     public static void Set(int location, Matrix4x4 value) => Rlgl.SetUniformMatrix(location, Matrix4x4.Transpose(value));

@@ -25,7 +25,8 @@ internal sealed class SceneDrawer : IDisposable
     private readonly List<MeshDraw> _opaque = [];
     private readonly List<MeshDraw> _transparent = [];
     private readonly List<(WorldSprite Sprite, float Depth)> _sprites = [];
-    private uint _boundTexture;
+    private readonly InstanceBuffer _instances = new();
+    private int _nextInstance;
 
     public SceneDrawer(TextureCache textures) => _textures = textures;
 
@@ -56,11 +57,7 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableShader(_shader.Id);
         SetLighting(list, camera, view * projection);
-        _boundTexture = 0;
-        foreach (var d in _opaque)
-        {
-            DrawMesh(d);
-        }
+        DrawGroups(_opaque);
 
         // Shadows lie on opaque ground and under transparent meshes.
         Rlgl.DisableVertexArray();
@@ -71,12 +68,8 @@ internal sealed class SceneDrawer : IDisposable
 
         Rlgl.EnableShader(_shader.Id);
         SetLighting(list, camera, view * projection);
-        _boundTexture = 0;
         Rlgl.DisableDepthMask();
-        foreach (var d in _transparent)
-        {
-            DrawMesh(d);
-        }
+        DrawGroups(_transparent);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.DisableTexture();
@@ -110,6 +103,7 @@ internal sealed class SceneDrawer : IDisposable
     public void Dispose()
     {
         _meshes.Clear();
+        _instances.Dispose();
         _shader.Dispose();
     }
 
@@ -127,6 +121,7 @@ internal sealed class SceneDrawer : IDisposable
         }
     }
 
+    /// <summary>Opaque draws grouped by texture and mesh (nearest first inside a group), transparent ones farthest first; then their instances are uploaded.</summary>
     private void Sort(RenderList list, Matrix4x4 cameraView)
     {
         _opaque.Clear();
@@ -141,9 +136,65 @@ internal sealed class SceneDrawer : IDisposable
         _opaque.Sort(static (a, b) =>
         {
             var byTexture = (a.Texture?.Id ?? 0).CompareTo(b.Texture?.Id ?? 0);
-            return byTexture != 0 ? byTexture : RuntimeHelpers.GetHashCode(a.Mesh).CompareTo(RuntimeHelpers.GetHashCode(b.Mesh));
+            if (byTexture != 0)
+            {
+                return byTexture;
+            }
+            var byMesh = RuntimeHelpers.GetHashCode(a.Mesh).CompareTo(RuntimeHelpers.GetHashCode(b.Mesh));
+            return byMesh != 0 ? byMesh : a.Depth.CompareTo(b.Depth);
         });
         _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+
+        _instances.Clear();
+        foreach (var d in _opaque)
+        {
+            AddInstance(d);
+        }
+        foreach (var d in _transparent)
+        {
+            AddInstance(d);
+        }
+        _instances.Upload();
+        _nextInstance = 0;
+    }
+
+    private void AddInstance(MeshDraw d)
+    {
+        var material = d.Renderer.Material;
+        var model = MirroredMatrices.Model(d.World);
+        _instances.Add(new MeshInstance(
+            model, MirroredMatrices.NormalMatrix(model), d.Renderer.EffectiveColor.ToVector4(),
+            material?.Specular ?? 0f, material?.Lit ?? true, d.Texture is { FlipY: true }));
+    }
+
+    /// <summary>One instanced call per run of draws that share mesh and texture, in list order.</summary>
+    private void DrawGroups(List<MeshDraw> draws)
+    {
+        var bound = 0u;
+        for (var start = 0; start < draws.Count;)
+        {
+            var first = draws[start];
+            var end = start + 1;
+            while (end < draws.Count && draws[end].Mesh == first.Mesh && draws[end].Texture == first.Texture)
+            {
+                end++;
+            }
+            var textureId = first.Texture?.Id ?? Rlgl.GetTextureIdDefault();
+            if (textureId != bound)
+            {
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(textureId);
+                bound = textureId;
+            }
+            _instances.Draw(first.Mesh, _nextInstance, end - start);
+            _nextInstance += end - start;
+            DrawCalls++;
+            for (var i = start; i < end; i++)
+            {
+                Triangles += draws[i].Mesh.IndexCount / 3;
+            }
+            start = end;
+        }
     }
 
     private void SetLighting(RenderList list, Camera camera, Matrix4x4 viewProjection)
@@ -158,32 +209,6 @@ internal sealed class SceneDrawer : IDisposable
         LitShader.Set(_shader.Ambient, ambient);
         LitShader.Set(_shader.ViewPosition, MirroredMatrices.ToGl(camera.Transform.Position));
         LitShader.Set(_shader.Texture, 0);
-    }
-
-    private void DrawMesh(MeshDraw d)
-    {
-        var material = d.Renderer.Material;
-        var textureId = d.Texture?.Id ?? Rlgl.GetTextureIdDefault();
-        if (textureId != _boundTexture)
-        {
-            Rlgl.ActiveTextureSlot(0);
-            Rlgl.EnableTexture(textureId);
-            LitShader.Set(_shader.FlipV, d.Texture is { FlipY: true } ? 1f : 0f);
-            _boundTexture = textureId;
-        }
-        var model = MirroredMatrices.Model(d.World);
-        LitShader.Set(_shader.Model, model);
-        LitShader.Set(_shader.NormalMatrix, MirroredMatrices.NormalMatrix(model));
-        LitShader.Set(_shader.Color, d.Renderer.EffectiveColor.ToVector4());
-        LitShader.Set(_shader.Specular, material?.Specular ?? 0f);
-        LitShader.Set(_shader.Lit, material?.Lit ?? true ? 1f : 0f);
-        Rlgl.EnableVertexArray(d.Mesh.VertexArray);
-        unsafe
-        {
-            Rlgl.DrawVertexArrayElements(0, d.Mesh.IndexCount, null);
-        }
-        DrawCalls++;
-        Triangles += d.Mesh.IndexCount / 3;
     }
 
     private static void BeginBatch(Matrix4x4 view, Matrix4x4 projection)

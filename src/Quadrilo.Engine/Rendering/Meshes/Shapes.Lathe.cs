@@ -47,7 +47,7 @@ public static partial class Shapes
     }
 
     /// <summary>A UV sphere centred on the origin with <paramref name="rings"/> bands from pole to pole.</summary>
-    public static Mesh Sphere(float radius, int segments = DefaultRoundSegments, int rings = 12)
+    public static Mesh Sphere(float radius, int segments = DefaultRoundSegments, int rings = 10)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(radius);
         ArgumentOutOfRangeException.ThrowIfLessThan(rings, 2);

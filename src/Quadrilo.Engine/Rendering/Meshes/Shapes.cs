@@ -6,5 +6,5 @@ namespace Quadrilo.Engine.Rendering.Meshes;
 /// </summary>
 public static partial class Shapes
 {
-    public const int DefaultRoundSegments = 24;
+    public const int DefaultRoundSegments = 16;
 }
