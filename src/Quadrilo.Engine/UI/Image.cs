@@ -96,12 +96,15 @@ public sealed class Image : Graphic
             painter.FillRoundedRect(rect, radius, context.Fade(lip * Tint));
             face = Rect.FromEdges(rect.Left, rect.Top, rect.Right, rect.Bottom - BevelDepth);
         }
-        RoundedFill.Fill(painter, face, radius, new ColorGradient(context.Fade(fill.Top), context.Fade(fill.Bottom)));
+        if (fill.Top.A > 0f || fill.Bottom.A > 0f)
+        {
+            RoundedFill.Fill(painter, face, radius, new ColorGradient(context.Fade(fill.Top), context.Fade(fill.Bottom)));
+        }
         if (Gloss > 0f)
         {
             var inset = MathF.Max(radius * 0.35f, 4f);
             var sheen = Rect.FromEdges(face.Left + inset, face.Top + (inset * 0.6f), face.Right - inset, face.Top + (face.Height * 0.45f));
-            painter.FillRoundedRect(sheen, MathF.Max(0f, radius - inset), context.Fade(Color.White.WithAlpha(0.35f * Gloss * fill.Top.A)));
+            painter.FillRoundedRect(sheen, MathF.Max(0f, radius - inset), context.Fade(Color.White.WithAlpha(0.3f * Gloss * fill.Top.A)));
         }
         if (OutlineWidth > 0f && OutlineColor.A > 0f)
         {
