@@ -11,11 +11,10 @@ namespace Quadrilo.Engine.UI.Controls;
 /// </summary>
 public sealed class SegmentedToggle : Component
 {
-    private readonly List<Button> _bound = [];
     private float _fromX;
     private double _movedAt = double.NegativeInfinity;
 
-    /// <summary>The option buttons, in order.</summary>
+    /// <summary>The option buttons, in order; those present when the toggle starts are bound to it.</summary>
     public List<Button> Options { get; } = [];
 
     /// <summary>The marker that slides under the selected option; a sibling of the options.</summary>
@@ -37,9 +36,34 @@ public sealed class SegmentedToggle : Component
     /// <summary>Chooses an option; the knob slides there (or jumps, <paramref name="instantly"/>).</summary>
     public void Select(int index, bool instantly = false)
     {
+        var changed = index != SelectedIndex;
+        Show(index, instantly);
+        if (changed)
+        {
+            OnValueChanged.Invoke(index);
+        }
+    }
+
+    protected override void Start()
+    {
+        for (var i = 0; i < Options.Count; i++)
+        {
+            var index = i;
+            Options[i].OnClick.AddListener(() => Select(index));
+        }
+        if (SelectedIndex < 0 && Options.Count > 0)
+        {
+            // The starting choice is shown, not reported.
+            Show(0, instantly: true);
+        }
+    }
+
+    protected override void LateUpdate() => PlaceKnob();
+
+    private void Show(int index, bool instantly)
+    {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Options.Count);
-        var changed = index != SelectedIndex;
         SelectedIndex = index;
         if (Knob is { } knob)
         {
@@ -54,31 +78,7 @@ public sealed class SegmentedToggle : Component
                 label.Color = i == index ? SelectedLabelColor : NormalLabelColor;
             }
         }
-        if (changed)
-        {
-            OnValueChanged.Invoke(index);
-        }
     }
-
-    protected override void Start()
-    {
-        for (var i = 0; i < Options.Count; i++)
-        {
-            if (_bound.Contains(Options[i]))
-            {
-                continue;
-            }
-            var index = i;
-            Options[i].OnClick.AddListener(() => Select(index));
-            _bound.Add(Options[i]);
-        }
-        if (SelectedIndex < 0 && Options.Count > 0)
-        {
-            Select(0, instantly: true);
-        }
-    }
-
-    protected override void LateUpdate() => PlaceKnob();
 
     /// <summary>Moves the knob toward the selected option, wherever the layout has put that option by now.</summary>
     private void PlaceKnob()
