@@ -1,48 +1,107 @@
-using Quadrilo.Engine.Raylib.Rendering;
 using Quadrilo.Engine.Text;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace Quadrilo.Engine.Raylib.Painting;
 
-/// <summary>One glyph atlas per face and pixel size in use, uploaded as white with the glyphs' coverage as alpha.</summary>
+/// <summary>Where the glyphs of one face at one pixel size lie: their atlas, the page texture holding it, and its corner on the page.</summary>
+internal readonly record struct PlacedAtlas(GlyphAtlas Atlas, Texture2D Page, int OffsetX, int OffsetY);
+
+/// <summary>
+/// Glyph atlases of every face and size in use, packed together on a few large textures (white,
+/// with the glyphs' coverage as alpha). Labels of different sizes then share one texture, so a
+/// screen of text stays one draw call instead of one per texture switch.
+/// </summary>
 internal sealed class FontAtlasCache : IDisposable
 {
-    private readonly Dictionary<(FontFace Face, int PixelSize), Entry> _atlases = [];
-    private readonly GpuCache<Entry, Texture2D> _textures = new(Upload, RaylibApi.UnloadTexture);
+    private const int PageSize = 2048;
 
-    public (GlyphAtlas Atlas, Texture2D Texture) Get(FontFace face, int pixelSize)
+    private readonly Dictionary<(FontFace Face, int PixelSize), PlacedAtlas> _atlases = [];
+    private readonly List<Page> _pages = [];
+
+    public PlacedAtlas Get(FontFace face, int pixelSize)
     {
-        if (!_atlases.TryGetValue((face, pixelSize), out var entry))
+        if (!_atlases.TryGetValue((face, pixelSize), out var placed))
         {
-            entry = new Entry(GlyphAtlas.Build(face, pixelSize));
-            _atlases[(face, pixelSize)] = entry;
+            placed = Place(GlyphAtlas.Build(face, pixelSize));
+            _atlases[(face, pixelSize)] = placed;
         }
-        return (entry.Atlas, _textures.Get(entry));
+        return placed;
     }
 
-    public void EndFrame() => _textures.EndFrame();
-
-    public void Dispose() => _textures.Clear();
-
-    private static unsafe Texture2D Upload(Entry entry)
+    public void Dispose()
     {
-        var atlas = entry.Atlas;
+        foreach (var page in _pages)
+        {
+            RaylibApi.UnloadTexture(page.Texture);
+        }
+        _pages.Clear();
+        _atlases.Clear();
+    }
+
+    private PlacedAtlas Place(GlyphAtlas atlas)
+    {
+        foreach (var candidate in _pages)
+        {
+            if (candidate.TryReserve(atlas.Width, atlas.Height, out var x, out var y))
+            {
+                return Upload(atlas, candidate, x, y);
+            }
+        }
+        var page = new Page(Math.Max(PageSize, atlas.Width), Math.Max(PageSize, atlas.Height));
+        _pages.Add(page);
+        page.TryReserve(atlas.Width, atlas.Height, out var px, out var py);
+        return Upload(atlas, page, px, py);
+    }
+
+    private static PlacedAtlas Upload(GlyphAtlas atlas, Page page, int x, int y)
+    {
         var pixels = new byte[atlas.Width * atlas.Height * 2];
         for (var i = 0; i < atlas.Coverage.Length; i++)
         {
             pixels[2 * i] = 255;
             pixels[(2 * i) + 1] = atlas.Coverage[i];
         }
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            var texture = RaylibApi.LoadTextureFromImage(image);
-            RaylibApi.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
-            return texture;
-        }
+        RaylibApi.UpdateTextureRec(page.Texture, new Rectangle(x, y, atlas.Width, atlas.Height), pixels);
+        return new PlacedAtlas(atlas, page.Texture, x, y);
     }
 
-    /// <summary>A reference type per atlas, so the texture cache can keep it by identity.</summary>
-    private sealed record Entry(GlyphAtlas Atlas);
+    /// <summary>A texture filled shelf by shelf with atlases.</summary>
+    private sealed class Page
+    {
+        private const int Gap = 2;
+
+        private int _x;
+        private int _y;
+        private int _shelf;
+
+        public Page(int width, int height)
+        {
+            var blank = RaylibApi.GenImageColor(width, height, new Color(255, 255, 255, 0));
+            RaylibApi.ImageFormat(ref blank, PixelFormat.UncompressedGrayAlpha);
+            Texture = RaylibApi.LoadTextureFromImage(blank);
+            RaylibApi.UnloadImage(blank);
+            RaylibApi.SetTextureFilter(Texture, TextureFilter.Bilinear);
+        }
+
+        public Texture2D Texture { get; }
+
+        public bool TryReserve(int width, int height, out int x, out int y)
+        {
+            if (_x + width > Texture.Width)
+            {
+                _x = 0;
+                _y += _shelf + Gap;
+                _shelf = 0;
+            }
+            (x, y) = (_x, _y);
+            if (_y + height > Texture.Height || width > Texture.Width)
+            {
+                return false;
+            }
+            _x += width + Gap;
+            _shelf = Math.Max(_shelf, height);
+            return true;
+        }
+    }
 }

@@ -183,11 +183,11 @@ internal sealed class RaylibPainter : IPainter
         {
             return;
         }
-        var (atlas, texture) = _fonts.Get(layout.Font, layout.PixelSize);
+        var (atlas, page, pageX, pageY) = _fonts.Get(layout.Font, layout.PixelSize);
         // Whole pixels keep glyphs crisp: round the origin where the transform only moves.
         var origin = _translationOnly ? Round(position + _transform.Translation) - _transform.Translation : position;
-        var (invW, invH) = (1f / atlas.Width, 1f / atlas.Height);
-        BeginShape(texture.Id, DrawMode.Quads, (end - firstGlyph) * 4);
+        var (invW, invH) = (1f / page.Width, 1f / page.Height);
+        BeginShape(page.Id, DrawMode.Quads, (end - firstGlyph) * 4);
         for (var i = Math.Max(0, firstGlyph); i < end; i++)
         {
             var g = layout.Glyphs[i];
@@ -196,7 +196,7 @@ internal sealed class RaylibPainter : IPainter
                 continue;
             }
             var quad = new Rect(origin.X + g.X + a.OffsetX, origin.Y + g.Baseline + a.OffsetY, a.Width, a.Height);
-            var uv = new Rect(a.X * invW, a.Y * invH, a.Width * invW, a.Height * invH);
+            var uv = new Rect((pageX + a.X) * invW, (pageY + a.Y) * invH, a.Width * invW, a.Height * invH);
             Quad(quad, uv, color, color, color, color);
         }
         Rlgl.End();

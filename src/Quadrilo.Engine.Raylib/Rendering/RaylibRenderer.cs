@@ -85,7 +85,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
         _scene.EndFrame();
         _textures.EndFrame();
-        _fonts.EndFrame();
     }
 
     public void Dispose()
