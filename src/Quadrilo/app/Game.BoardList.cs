@@ -3,6 +3,5 @@ namespace Quadrilo.Rules;
 /// <summary>The boards the match can be played on, in the order BEACH, TV_SHOW; set in the scene.</summary>
 public partial class Game
 {
-    // Qualified: inside this namespace the bare name is the board builders' namespace.
     public List<App.Board> boards_ = [];
 }

@@ -3,7 +3,7 @@ using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Rendering.Meshes;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Rules;
-using Quadrilo.Rules.Board;
+using Quadrilo.Rules.Layout;
 
 namespace Quadrilo.MatchView;
 

@@ -4,7 +4,7 @@ using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.MatchView;
 using Quadrilo.Rules;
-using Quadrilo.Rules.Board;
+using Quadrilo.Rules.Layout;
 
 namespace Quadrilo.Desktop.Tests.Board;
 

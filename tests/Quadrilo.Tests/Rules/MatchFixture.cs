@@ -3,7 +3,7 @@ using Quadrilo.Engine.Audio;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Rules;
-using Quadrilo.Rules.Board;
+using Quadrilo.Rules.Layout;
 
 namespace Quadrilo.Tests.Rules;
 
