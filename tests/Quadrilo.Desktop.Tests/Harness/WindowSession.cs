@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quadrilo.Engine;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Input;
 using Quadrilo.Engine.Raylib.Capture;
@@ -15,30 +14,27 @@ namespace Quadrilo.Desktop.Tests.Harness;
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
-    private readonly DirectoryInfo _settings;
-
-    private WindowSession(DirectoryInfo settings, GameHost host, RaylibWindow window)
+    private WindowSession(HeadlessHost host, RaylibWindow window)
     {
-        _settings = settings;
         Host = host;
         Window = window;
     }
 
-    public GameHost Host { get; }
+    /// <summary>The host, driven by the window's frames (its own manual-clock methods stay unused).</summary>
+    public HeadlessHost Host { get; }
 
     public RaylibWindow Window { get; }
 
     public static WindowSession Open(int width, int height, Action<Scene>? build = null, bool audio = false)
     {
-        var settings = Directory.CreateTempSubdirectory("quadrilo-window-");
-        var host = new GameHost(new HostOptions { SettingsFolder = settings.FullName, Seed = 1, LogToConsole = false });
+        var host = HeadlessHost.WithTemporarySettings();
         if (build is not null)
         {
             host.Scenes.Catalog.Add("Test", build);
             host.Scenes.LoadImmediately("Test");
         }
         var window = RaylibWindow.Open(host, new WindowOptions { Width = width, Height = height, VSync = false, Audio = audio, MinWidth = 200, MinHeight = 200 });
-        return new WindowSession(settings, host, window);
+        return new WindowSession(host, window);
     }
 
     public void RunFrames(int frames)
@@ -75,6 +71,5 @@ internal sealed class WindowSession : IDisposable
     {
         Window.Dispose();
         Host.Dispose();
-        _settings.Delete(recursive: true);
     }
 }
