@@ -274,6 +274,7 @@ internal sealed class SceneDrawer : IDisposable
         // Depth-tested sprites first, then those drawn over everything; each group farthest first.
         _sprites.Sort(static (a, b) => a.Sprite.DepthTest != b.Sprite.DepthTest ? (a.Sprite.DepthTest ? -1 : 1) : b.Depth.CompareTo(a.Depth));
         var depthTest = true;
+        var premultiplied = false;
         foreach (var (sprite, _) in _sprites)
         {
             if (sprite.DepthTest != depthTest)
@@ -283,6 +284,14 @@ internal sealed class SceneDrawer : IDisposable
                 depthTest = false;
             }
             var gpu = _textures.Get(sprite.Texture!);
+            if (gpu.FlipY != premultiplied)
+            {
+                // Painted pictures hold premultiplied colour.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.SetBlendMode(gpu.FlipY ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
+                premultiplied = gpu.FlipY;
+            }
+            var tint = premultiplied ? new EngineColor(sprite.Color.R * sprite.Color.A, sprite.Color.G * sprite.Color.A, sprite.Color.B * sprite.Color.A, sprite.Color.A) : sprite.Color;
             var world = sprite.Transform.LocalToWorld;
             var scale = new Vector2(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length());
             var (right, up) = sprite.Billboard
@@ -296,8 +305,10 @@ internal sealed class SceneDrawer : IDisposable
             Rlgl.SetTexture(gpu.Id);
             WorldQuad(
                 Corner(left, top), Corner(left, top - size.Y), Corner(left + size.X, top - size.Y), Corner(left + size.X, top),
-                gpu.FlipY ? new Vector4(0f, 1f, 1f, 0f) : new Vector4(0f, 0f, 1f, 1f), sprite.Color);
+                gpu.FlipY ? new Vector4(0f, 1f, 1f, 0f) : new Vector4(0f, 0f, 1f, 1f), tint);
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
     /// <summary>A quad of engine-world corners (top-left, bottom-left, bottom-right, top-right); uv is (u0, v0, u1, v1).</summary>

@@ -40,6 +40,10 @@ public sealed class LitSceneTests
         var (shaded, open) = (Pixels.At(shot, new Vector2(nearFoot.X, nearFoot.Y)), Pixels.At(shot, new Vector2(openBoard.X, openBoard.Y)));
         Assert.True(Pixels.Luminance(shaded) < Pixels.Luminance(open) - 0.05f, $"shadow {shaded} against board {open}");
 
+        // The world sprite faces the camera over the green pawn, its painted edge on the mark's colour.
+        var mark = camera.WorldToScreenPoint(ShowcaseScene.MarkPosition + new Vector3(0.45f, 0f, 0f));
+        Assert.True(Pixels.Near(Pixels.At(shot, new Vector2(mark.X, mark.Y)), ShowcaseScene.MarkColor, 0.08f), "the rising mark");
+
         // Each line of text is drawn, with solid glyph cores (crisp) and soft edges.
         Assert.Equal(3, captions.Lines.Count);
         foreach (var line in captions.Lines)

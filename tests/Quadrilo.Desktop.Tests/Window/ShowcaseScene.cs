@@ -26,6 +26,11 @@ internal static class ShowcaseScene
 
     public static readonly Vector3 BluePawn = new(-2.2f, 0f, 0.6f);
 
+    /// <summary>A painted "+20" sprite floating over the green pawn.</summary>
+    public static readonly Vector3 MarkPosition = new(0.9f, 1.7f, 2.2f);
+
+    public static readonly Color MarkColor = Color.FromHex("#FF8C1A");
+
     public static Camera? Camera { get; private set; }
 
     public static void Build(Scene scene)
@@ -62,6 +67,17 @@ internal static class ShowcaseScene
 
         var font = FontFace.Load("Quicksand Bold", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "Quicksand-Bold.ttf")));
         scene.CreateObject("Captions").AddComponent<Captions>().Font = font;
+
+        var mark = scene.CreateObject("Rising mark");
+        mark.Transform.LocalPosition = MarkPosition;
+        var sprite = mark.AddComponent<WorldSprite>();
+        sprite.Size = new Vector2(1.2f, 0.6f);
+        sprite.Texture = Texture.Painted("+20 mark", 128, 64, painter =>
+        {
+            painter.FillRoundedRect(new Rect(0f, 0f, 128f, 64f), 24f, MarkColor);
+            var label = font.Layout("+20", 40f);
+            painter.DrawText(label, new Vector2((128f - label.Size.X) / 2f, (64f - label.Size.Y) / 2f), Color.White);
+        });
     }
 
     /// <summary>A pawn-like lathe: a flared base, a waist, a collar and a round head.</summary>
