@@ -1,7 +1,9 @@
 using Quadrilo.Ads;
 using Quadrilo.App;
 using Quadrilo.Engine.Scenes;
+using Quadrilo.MatchView;
 using Quadrilo.Rules;
+using Quadrilo.Rules.Layout;
 
 namespace Quadrilo.Scenes;
 
@@ -23,7 +25,13 @@ public static class GameScenes
     {
         var logic = scene.CreateObject("GameLogic");
         logic.Tag = GameManager.GameLogicTag;
-        AppObjects.AddBoards(logic.AddComponent<Game>(), scene);
+        var game = logic.AddComponent<Game>();
+        logic.AddComponent<Log>();
+        AppObjects.AddBoards(game, scene);
+        var (beach, tvShow) = BoardSceneBuilder.Build(scene.CreateObject("Table"), game);
+        game.boards_[0].boardGO = beach;
+        game.boards_[1].boardGO = tvShow;
+        TableViewBuilder.Build(scene, BoardTheme.Beach);
         scene.CreateObject("FirebaseManager").AddComponent<FirebaseManager>();
         AppObjects.CreateGameManager(scene);
     }

@@ -21,7 +21,7 @@ public sealed class BoardWindowTests
         SceneObject? tvShow = null;
         using var session = WindowSession.Open(720, 1280, scene =>
         {
-            camera = AddCamera(scene);
+            camera = TableViewBuilder.Build(scene, beach ? BoardTheme.Beach : BoardTheme.TvShow);
             game = scene.CreateObject("GameLogic").AddComponent<Game>();
             var (beachBoard, tvBoard) = BoardSceneBuilder.Build(scene.CreateObject("Table"), game);
             game.board = beachBoard;
@@ -54,21 +54,6 @@ public sealed class BoardWindowTests
             var onHome = camera.WorldToScreenPoint(homeCentre);
             Assert.True(Hue(Pixels.At(shot, new Vector2(onHome.X, onHome.Y)), expected), $"{color} home area painted in its colour");
         }
-    }
-
-    private static Camera AddCamera(Scene scene)
-    {
-        var o = scene.CreateObject("Main Camera");
-        o.Tag = Camera.MainCameraTag;
-        o.Transform.LocalPosition = new Vector3(0f, 39.5f, -14.4f);
-        o.Transform.LocalEulerAngles = new Vector3(70f, 0f, 0f);
-        var camera = o.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
-        camera.ClearColor = Color.FromHex("#7FD1E8");
-        var light = scene.CreateObject("Sun");
-        light.Transform.LocalEulerAngles = new Vector3(55f, -35f, 0f);
-        light.AddComponent<DirectionalLight>();
-        return camera;
     }
 
     /// <summary>The pixel leans toward the colour: its strongest channels are the colour's strongest ones.</summary>

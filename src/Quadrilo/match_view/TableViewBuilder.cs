@@ -1,0 +1,32 @@
+using System.Numerics;
+using Quadrilo.Engine.Rendering;
+using Quadrilo.Engine.Scenes;
+
+namespace Quadrilo.MatchView;
+
+/// <summary>The main camera over the board and the sunlight of the table.</summary>
+public static class TableViewBuilder
+{
+    // Seen from the yellow side at 70°: the whole 20-unit board fits a portrait phone's width.
+    public static readonly Vector3 BoardCameraPosition = new(0f, 39.5f, -14.4f);
+    public static readonly Vector3 BoardCameraAngles = new(70f, 0f, 0f);
+    public const float BoardCameraFieldOfView = 50f;
+
+    public static Camera Build(Scene scene, BoardTheme theme)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(theme);
+        var o = scene.CreateObject("Main Camera");
+        o.Tag = Camera.MainCameraTag;
+        o.Transform.LocalPosition = BoardCameraPosition;
+        o.Transform.LocalEulerAngles = BoardCameraAngles;
+        var camera = o.AddComponent<Camera>();
+        camera.FieldOfView = BoardCameraFieldOfView;
+        camera.ClearColor = theme.Background;
+
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(55f, -35f, 0f);
+        sun.AddComponent<DirectionalLight>();
+        return camera;
+    }
+}
