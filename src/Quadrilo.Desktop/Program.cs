@@ -5,6 +5,8 @@ using Quadrilo.Engine.Platform;
 using Quadrilo.Engine.Raylib.Platform;
 using Quadrilo.Engine.Raylib.Window;
 using Quadrilo.Engine.Settings;
+using Quadrilo.Scenes;
+using Texts;
 
 if (DisplayProbe.FindProblem() is { } problem)
 {
@@ -14,10 +16,11 @@ if (DisplayProbe.FindProblem() is { } problem)
 
 using var host = new GameHost(new HostOptions { SettingsFolder = SettingsStore.DefaultFolder() });
 host.Platform = DesktopPlatform.Detect(typeof(Program).Assembly, host.Log);
-host.Scenes.Catalog.Add("Game", StartScene.Build);
-host.Scenes.LoadImmediately("Game");
+GameScenes.Register(host.Scenes.Catalog);
 try
 {
+    host.Scenes.LoadImmediately(GameScenes.FirstScene);
+
     using var window = RaylibWindow.Open(host, new WindowOptions
     {
         Icon = AppIcon.Create(),
@@ -28,6 +31,11 @@ try
 catch (DisplayUnavailableException e)
 {
     Console.Error.WriteLine($"Quadrilo: {e.Message}");
+    return 1;
+}
+catch (TextTableException e)
+{
+    Console.Error.WriteLine($"Quadrilo cannot start: {e.Message}");
     return 1;
 }
 return 0;

@@ -52,7 +52,7 @@ public static class BoardArtBuilder
 
             var centre = BoardLayout.HomeCentre(c);
             Solid(art, $"{colour} home", Shapes.RoundedBox(new Vector3(7.4f, TileHeight, 7.4f), 0.9f), BoardLayout.ToWorld(centre, TileTop - (TileHeight / 2f)), materials.Get(SeatPalette.Of(colour), 0.12f));
-            Solid(art, $"{colour} home ring", Shapes.Cylinder(2.55f, 0.04f), BoardLayout.ToWorld(centre, TileTop + 0.02f), materials.Get(theme.Cell, 0.08f));
+            Solid(art, $"{colour} home ring", Shapes.Cylinder(2.55f, 0.04f, 64), BoardLayout.ToWorld(centre, TileTop + 0.02f), materials.Get(theme.Cell, 0.08f));
             for (var n = 1; n <= 4; n++)
             {
                 Solid(art, $"{colour} spot {n}", SpotDisc.Value, BoardLayout.ToWorld(BoardLayout.HomeSpot(c, n), TileTop + 0.045f), materials.Get(SeatPalette.Light(colour), 0f));
@@ -61,9 +61,9 @@ public static class BoardArtBuilder
         Solid(art, "Centre", Shapes.RoundedBox(new Vector3(3.1f, TileHeight, 3.1f), 0.06f, 2), new Vector3(0f, TileTop - (TileHeight / 2f) - 0.01f, 0f), materials.Get(theme.Centre, 0.1f));
     }
 
-    private static readonly Lazy<Mesh> SafeDisc = new(() => Shapes.Cylinder(0.3f, 0.01f));
+    private static readonly Lazy<Mesh> SafeDisc = new(() => Shapes.Cylinder(0.3f, 0.01f, 24));
 
-    private static readonly Lazy<Mesh> SpotDisc = new(() => Shapes.Cylinder(0.36f, 0.01f));
+    private static readonly Lazy<Mesh> SpotDisc = new(() => Shapes.Cylinder(0.36f, 0.01f, 24));
 
     private static void Solid(SceneObject parent, string name, Mesh mesh, Vector3 position, Material material)
     {
