@@ -32,6 +32,7 @@ public static class GameScenes
         game.boards_[0].boardGO = beach;
         game.boards_[1].boardGO = tvShow;
         TableViewBuilder.Build(scene, BoardTheme.Beach);
+        DiceThrow.DiceObjects.Build(scene, game);
         scene.CreateObject("FirebaseManager").AddComponent<FirebaseManager>();
         AppObjects.CreateGameManager(scene);
     }
