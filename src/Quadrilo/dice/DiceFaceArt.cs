@@ -80,7 +80,7 @@ public static class DiceFaceArt
         return image;
     }
 
-    /// <summary>A bold plus sign, white on transparent, for the sum button.</summary>
+    /// <summary>A bold plus sign in the pips' ink, on transparent, for the sum button.</summary>
     public static TextureImage Plus(int size)
     {
         var image = new TextureImage(size, size);
@@ -89,7 +89,7 @@ public static class DiceFaceArt
         {
             var d = Vector2.Abs(new Vector2(u, v) - new Vector2(0.5f));
             var bar = MathF.Min(MathF.Max(d.X - 0.4f, d.Y - 0.12f), MathF.Max(d.X - 0.12f, d.Y - 0.4f));
-            return Color.White.WithAlpha(Math.Clamp(0.5f - (bar / pixel), 0f, 1f));
+            return Pip.WithAlpha(Math.Clamp(0.5f - (bar / pixel), 0f, 1f));
         });
         return image;
     }

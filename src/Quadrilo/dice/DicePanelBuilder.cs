@@ -11,8 +11,8 @@ using Texts;
 namespace Quadrilo.DiceThrow;
 
 /// <summary>
-/// The dice panel's screen, on a canvas of its own along the bottom edge: the roll button, the tray
-/// of panel dice (die 1, die 2, the sum) with the reroll offer, and the bonus-move button above it.
+/// The dice panel's screen, on a canvas of its own, docked at the bottom: the roll button, the tray of
+/// panel dice (die 1, die 2, the sum) with the reroll offer, and the bonus-move button above it.
 /// Everything starts hidden; the turn shows what the player needs.
 /// </summary>
 public static class DicePanelBuilder
@@ -51,8 +51,10 @@ public static class DicePanelBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(game);
-        var root = scene.CreateObject(CanvasName);
-        root.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
+        var canvas = scene.CreateObject(CanvasName);
+        canvas.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
+        var root = UiKit.Element(canvas, "Dock").SceneObject;
+        root.AddComponent<DicePanelDock>();
         for (var v = 0; v < 6; v++)
         {
             game.diceFaces[v] = DieModel.FaceSprites[v];
@@ -60,7 +62,7 @@ public static class DicePanelBuilder
         game.rollButtonContainer = BuildRollButton(root, game);
         BuildDicePanel(root, game);
         BuildExtraMovePanel(root, game);
-        return root;
+        return canvas;
     }
 
     private static SceneObject BuildRollButton(SceneObject root, Game game)
@@ -172,21 +174,29 @@ public static class DicePanelBuilder
         game.rerollButton = reroll;
     }
 
-    /// <summary>A turning ring at the button's corner: the advertisement is still loading.</summary>
+    /// <summary>A badge with a turning ring on the button's corner: the advertisement is still loading.</summary>
     private static SceneObject Spinner(SceneObject parent)
     {
-        var spinner = UiKit.Element(parent, "Loading");
-        spinner.Place(new Vector2(1f, 1f), new Vector2(64f, 64f), new Vector2(-10f, -10f));
-        var badge = spinner.SceneObject.AddComponent<Image>();
-        badge.Sprite = SpinnerSprite.Value;
-        badge.RaycastTarget = false;
+        var badge = UiKit.Element(parent, "Loading");
+        badge.Place(new Vector2(1f, 1f), new Vector2(68f, 68f), new Vector2(-6f, -6f));
+        var disc = badge.SceneObject.AddComponent<Image>();
+        disc.Color = UiPalette.Ink;
+        disc.CornerRadius = 34f;
+        disc.OutlineColor = Color.White;
+        disc.OutlineWidth = 4f;
+        disc.RaycastTarget = false;
+        var ring = UiKit.Element(badge.SceneObject, "Ring");
+        ring.Stretch(12f);
+        var picture = ring.SceneObject.AddComponent<Image>();
+        picture.Sprite = SpinnerSprite.Value;
+        picture.RaycastTarget = false;
         var turn = new AnimationClip("Spin", ClipWrapMode.Loop);
         turn.Track(ClipProperty.RotationZ).Key(0f, 0f).Key(1f, -360f);
-        var player = spinner.SceneObject.AddComponent<ClipPlayer>();
+        var player = ring.SceneObject.AddComponent<ClipPlayer>();
         player.AddClip(turn);
         player.PlayAutomatically = true;
-        spinner.SceneObject.SetActive(false);
-        return spinner.SceneObject;
+        badge.SceneObject.SetActive(false);
+        return badge.SceneObject;
     }
 
     private static void BuildExtraMovePanel(SceneObject root, Game game)

@@ -60,7 +60,8 @@ public static class DiceRoomBuilder
     /// <summary>The template of one die: model, hull, body, own gravity, the reading and the knocks.</summary>
     public static Prefab DiePrefab(float groundHeight)
     {
-        var material = new Material { Texture = DieModel.Atlas, Specular = 0.35f };
+        // A touch below white, so that a face turned full into the light keeps its ivory.
+        var material = new Material { Texture = DieModel.Atlas, Color = new Color(0.93f, 0.92f, 0.9f), Specular = 0.3f };
         var hull = DieModel.HullPoints();
         return new Prefab("Die", die =>
         {
