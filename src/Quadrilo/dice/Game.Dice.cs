@@ -39,6 +39,17 @@ public partial class Game
     /// <summary>Throws the pair and hands the result on to the panel and the result effect.</summary>
     public IEnumerator CR_RollDice(bool IA)
     {
+        if (diceSource is { } source)
+        {
+            // The fast mode: values drawn at once, no physical throw and no result flight.
+            var (die1, die2) = source();
+            SetDiceValues(die1, die2);
+            ShowThrowOnPanel();
+            lastMovedPawn = null;
+            yield return null;
+            currentTurnCR = StartRoutine((TurnRoutine ?? CR_PlayTurn)(IA));
+            yield break;
+        }
         diceRoomGO?.SetActive(true);
         CreateDice();
         SetCamera(VirtualCam.BOARD);
@@ -61,11 +72,7 @@ public partial class Game
         {
             ReplaceByTestThrow();
         }
-        foreach (var panelDie in PanelDice)
-        {
-            panelDie.SetValue(diceValues[0], diceValues[1]);
-            panelDie.SetStatus(UIDiceStatus.ONLY_SHOW);
-        }
+        ShowThrowOnPanel();
         SetCamera(VirtualCam.BOARD);
         lastMovedPawn = null;
         StartRoutine(CR_DiceResultEffect(IA));
@@ -149,6 +156,15 @@ public partial class Game
         die.Transform.Position = spawn.Position;
         die.Transform.Rotation = Host.Random.Rotation();
         return die;
+    }
+
+    private void ShowThrowOnPanel()
+    {
+        foreach (var panelDie in PanelDice)
+        {
+            panelDie.SetValue(diceValues[0], diceValues[1]);
+            panelDie.SetStatus(UIDiceStatus.ONLY_SHOW);
+        }
     }
 
     private void SetDiceValues(int die1, int die2)

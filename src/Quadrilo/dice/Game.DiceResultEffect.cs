@@ -28,7 +28,7 @@ public partial class Game
     /// <summary>How far each die stops to the side of that line: die 1 to the left, die 2 to the right.</summary>
     public float diceResultSpread = 0.8f;
 
-    /// <summary>INTERIM until the turn routine lands: what the result effect starts.</summary>
+    /// <summary>What the result effect starts instead of the turn engine: tests of the dice alone put a stand-in here.</summary>
     internal Func<bool, IEnumerator>? TurnRoutine { get; set; }
 
     public IEnumerator CR_DiceResultEffect(bool IA)
@@ -76,10 +76,7 @@ public partial class Game
         {
             die.SceneObject.Destroy();
         }
-        if (TurnRoutine is { } turn)
-        {
-            currentTurnCR = StartRoutine(turn(IA));
-        }
+        currentTurnCR = StartRoutine((TurnRoutine ?? CR_PlayTurn)(IA));
     }
 
     /// <summary>Where the two dice stop: beside the board camera's line of sight to the origin; where they lie when there is no camera.</summary>

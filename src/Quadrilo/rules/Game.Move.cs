@@ -21,7 +21,7 @@ public partial class Game
     public bool autoMatch;
     public bool instantMoves;
 
-    private bool InstantTestMode => TEST && autoMatch && instantMoves;
+    private bool InstantTestMode => (TEST && autoMatch && instantMoves) || fastMoves;
 
     public IEnumerator CR_MovePawn(Movement movement)
     {

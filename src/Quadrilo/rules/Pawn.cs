@@ -75,6 +75,9 @@ public sealed partial class Pawn : Component
         return inverse ? new Color(1f - c.R, 1f - c.G, 1f - c.B, 1f) : c;
     }
 
+    /// <summary>A tap on the pawn's collider chooses it.</summary>
+    public void SelectPawn() => game_?.SelectPawn(this);
+
     public SanityCheckReturnCode SanityCheck()
     {
         var square = CurrentSquare;

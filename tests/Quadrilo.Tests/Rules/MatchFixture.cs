@@ -1,4 +1,5 @@
 using Quadrilo.App;
+using Quadrilo.DiceThrow;
 using Quadrilo.Engine.Audio;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Scenes;
@@ -25,6 +26,7 @@ internal sealed class MatchFixture : IDisposable
             BoardGraphBuilder.BuildSquares(boards, Game);
             Game.board = BoardGraphBuilder.BuildBoardHomes(boards, "Board_BEACH");
             PawnBuilder.BuildPawns(scene.CreateObject("Table"), Game);
+            DiceObjects.Build(scene, Game);
         });
         Host.Scenes.LoadImmediately("Match");
         Game!.setSquares!.SetupSquares();

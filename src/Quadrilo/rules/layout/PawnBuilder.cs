@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quadrilo.Engine.Physics.Colliders;
+using Quadrilo.Engine.Physics.Picking;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Rendering.Meshes;
 using Quadrilo.Engine.Scenes;
@@ -58,6 +59,7 @@ public static class PawnBuilder
         collider.Center = new Vector3(0f, Height / 2f, 0f);
         collider.Enabled = false;
         pawn.m_collider = collider;
+        o.AddComponent<ClickableObject>().AssignCallback(pawn.SelectPawn);
 
         pawn.selectedCircle = Indicator(o, "SelectedCircle");
         pawn.selectedCircleBorder = Indicator(o, "SelectedCircleBorder");

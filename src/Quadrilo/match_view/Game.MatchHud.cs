@@ -1,0 +1,39 @@
+using System.Collections;
+using Quadrilo.Engine.Scenes;
+using Quadrilo.Rules;
+
+namespace Quadrilo.Rules;
+
+/// <summary>
+/// What the turn engine asks of the match HUD, the end of match and the rating prompt. These are
+/// the seams those screens fill in when they land: until then a turn has no token to slide, no
+/// footer to dress and no prompt to open, and the match plays on without them.
+/// </summary>
+public partial class Game
+{
+    /// <summary>The pause button of the HUD; hidden when the match ends.</summary>
+    public SceneObject? pauseButtonGO;
+
+    /// <summary>The turn token of the seat in play, once the HUD has tokens.</summary>
+    public SceneObject? GetTurnFicha() => null;
+
+    public IEnumerator CR_EnableFichaHUD(SceneObject? ficha)
+    {
+        yield break;
+    }
+
+    public IEnumerator CR_DisableFichaHUD(SceneObject? ficha)
+    {
+        yield break;
+    }
+
+    /// <summary>The footer shows the human seat's avatar, name and colours, and slides in.</summary>
+    partial void DressFooter(QuadriloPlayer player);
+
+    /// <summary>The footer slides out at the end of a human turn.</summary>
+    partial void HideFooter();
+
+    partial void OnOpenRateReminder();
+
+    public void OpenRateReminder() => OnOpenRateReminder();
+}

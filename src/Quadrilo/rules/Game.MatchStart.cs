@@ -1,0 +1,34 @@
+namespace Quadrilo.Rules;
+
+/// <summary>The rules' part of starting a match: empty squares, seats and first pawns, a random first seat, the first turn.</summary>
+public partial class Game
+{
+    /// <summary>
+    /// Seats the given setup (empty seats skipped), puts each seated colour's first pawn on its start
+    /// square, draws the first seat and starts its turn.
+    /// </summary>
+    public void BeginMatch(IReadOnlyList<PlayerSetup> seats)
+    {
+        ArgumentNullException.ThrowIfNull(seats);
+        players_ = [.. seats];
+        playerAmount = seats.Count(s => s.m_type != PlayerType.NONE);
+        if (playerAmount < 2)
+        {
+            throw new ArgumentException($"A match needs at least two seats, not {playerAmount}.", nameof(seats));
+        }
+        EmptyTrackAndFinalSquares();
+        CreatePlayers();
+        PresetPawns();
+        turnIndex = Host.Random.Range(0, playerAmount);
+        lastMovedPawn = null;
+        StartTurn();
+    }
+
+    public void EmptyTrackAndFinalSquares()
+    {
+        foreach (var t in m_mainPathSquares.Concat(m_yellowFinalPathSquares).Concat(m_blueFinalPathSquares).Concat(m_redFinalPathSquares).Concat(m_greenFinalPathSquares))
+        {
+            t.SceneObject.GetComponent<Square>()!.EmptySquareLogically();
+        }
+    }
+}

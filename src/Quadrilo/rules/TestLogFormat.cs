@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Text;
+
+namespace Quadrilo.Rules;
+
+/// <summary>
+/// The test log: a header line, then one line per throw or move, its type, seat colour and content
+/// joined by "#" ("DICE#BLUE#6,6", "MOVE#RED#RED_PAWN_3,20"). Reading follows the recorded-match
+/// rules; a line that does not fit them is refused with its line number and text.
+/// </summary>
+public static class TestLogFormat
+{
+    public const string Header = "Quadrilo match log";
+
+    private static readonly string[] LineBreaks = ["\n", "\r", "\r\n"];
+
+    public static List<AutoInstruction> Parse(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var instructions = new List<AutoInstruction>();
+        var lines = text.Split(LineBreaks, StringSplitOptions.None);
+        for (var i = 1; i < lines.Length; i++)
+        {
+            var fields = lines[i].Split('#');
+            if (fields.Length < 2)
+            {
+                continue;
+            }
+            var lineNumber = i + 1;
+            if (fields.Length < 3)
+            {
+                throw Malformed(lineNumber, lines[i], "it needs a type, a colour and two values");
+            }
+            var color = fields[1] switch
+            {
+                "BLUE" => PlayerColors.BLUE,
+                "RED" => PlayerColors.RED,
+                "GREEN" => PlayerColors.GREEN,
+                _ => PlayerColors.YELLOW,
+            };
+            var values = fields[2].Split(',');
+            if (values.Length < 2)
+            {
+                throw Malformed(lineNumber, lines[i], "its values need a \",\" between them");
+            }
+            if (fields[0] == nameof(LogEntryType.DICE))
+            {
+                instructions.Add(new AutoInstruction(LogEntryType.DICE, color, [Number(values[0], lineNumber, lines[i]), Number(values[1], lineNumber, lines[i])]));
+            }
+            else
+            {
+                var nameParts = values[0].Split('_');
+                if (nameParts.Length < 3)
+                {
+                    throw Malformed(lineNumber, lines[i], $"the pawn name '{values[0]}' has no number (COLOUR_PAWN_n)");
+                }
+                instructions.Add(new AutoInstruction(LogEntryType.MOVE, color, [Number(nameParts[2], lineNumber, lines[i]), Number(values[1], lineNumber, lines[i])]));
+            }
+        }
+        return instructions;
+    }
+
+    /// <summary>The log text of recorded entries, in the layout <see cref="Parse"/> reads.</summary>
+    public static string Write(IEnumerable<(LogEntryType Type, PlayerColors Color, string Content)> entries)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        var text = new StringBuilder(Header).Append('\n');
+        foreach (var (type, color, content) in entries)
+        {
+            text.Append(type).Append('#').Append(color).Append('#').Append(content).Append('\n');
+        }
+        return text.ToString();
+    }
+
+    private static int Number(string text, int lineNumber, string line) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw Malformed(lineNumber, line, $"'{text}' is not a whole number");
+
+    private static FormatException Malformed(int lineNumber, string line, string why) =>
+        new($"Test log line {lineNumber} \"{line}\" cannot be read: {why}.");
+}
