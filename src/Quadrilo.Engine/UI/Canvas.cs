@@ -50,5 +50,10 @@ public sealed class Canvas : Component, IScreenDrawable, IScenePressBlocker
         UiEventSystem.For(Host);
     }
 
+    // The event system keeps the list of live canvases; it changes only when one comes or goes.
+    protected override void OnEnable() => UiEventSystem.For(Host).CanvasesChanged();
+
+    protected override void OnDisable() => UiEventSystem.For(Host).CanvasesChanged();
+
     protected override void Update() => UiEventSystem.For(Host).ProcessFrame();
 }

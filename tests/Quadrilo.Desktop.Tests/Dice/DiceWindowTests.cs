@@ -90,6 +90,10 @@ public sealed class DiceWindowTests
         var session = WindowSession.Open(width, height);
         GameScenes.Register(session.Host.Scenes.Catalog);
         session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
+        // Two human seats: whoever is drawn to begin, the roll button is theirs and the throw leads into a turn.
+        var game = session.Host.Scenes.FindObjectOfType<Game>()!;
+        game.SetBoard();
+        game.BeginMatch([new PlayerSetup(PlayerType.PLAYER, 1, PlayerColors.YELLOW), new PlayerSetup(PlayerType.PLAYER, 2, PlayerColors.RED)]);
         session.RunFrames(2);
         return session;
     }

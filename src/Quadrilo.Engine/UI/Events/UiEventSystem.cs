@@ -37,6 +37,8 @@ public sealed class UiEventSystem
 
     public bool IsPointerOverUi => PointerTarget is not null;
 
+    private List<Canvas>? _canvases;
+
     public static UiEventSystem For(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -46,7 +48,7 @@ public sealed class UiEventSystem
     /// <summary>The topmost raycast target of every active canvas under a screen point.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        var canvases = _host.Scenes.FindObjectsOfType<Canvas>();
+        var canvases = _canvases ??= _host.Scenes.FindObjectsOfType<Canvas>();
         Graphic? best = null;
         var bestOrder = int.MinValue;
         foreach (var canvas in canvases)
@@ -59,6 +61,9 @@ public sealed class UiEventSystem
         }
         return best;
     }
+
+    /// <summary>A canvas came or went: the next raycast looks the live canvases up again, in scene order.</summary>
+    internal void CanvasesChanged() => _canvases = null;
 
     /// <summary>Makes an element (or nothing) the keyboard's receiver.</summary>
     public void Select(SceneObject? target)

@@ -1,0 +1,31 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Quadrilo.Bench.Simulation;
+
+/// <summary>Whole matches with physical dice and every routine, as fast as the clock can be stepped.</summary>
+internal sealed class SimulateBenchmark : IBenchmark
+{
+    public string Name => "simulate";
+
+    public string Usage => "[--matches N] [--seed S] [--fps F]  complete headless matches of 2–4 seats, autopilot humans and bots";
+
+    public int Run(BenchArgs args)
+    {
+        var matches = args.Int("matches", 200);
+        using var simulation = new MatchSimulation(args.Int("seed", 1), args.Int("fps", (int)MatchSimulation.FrameRate));
+        var results = new List<MatchResult>(matches);
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < matches; i++)
+        {
+            results.Add(simulation.PlayOne());
+        }
+        var wall = clock.Elapsed.TotalSeconds;
+        var gameSeconds = results.Sum(r => r.GameSeconds);
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(inv, $"seats 2/3/4: {results.Count(r => r.Seats == 2)}/{results.Count(r => r.Seats == 3)}/{results.Count(r => r.Seats == 4)} moves={results.Sum(r => r.Moves)} captures={results.Sum(r => r.Captures)} game_hours={gameSeconds / 3600:F1} wall_s={wall:F1}"));
+        Console.WriteLine(string.Create(inv,
+            $"simulate: matches={matches} matches_per_s={matches / wall:F2} speedup={gameSeconds / wall:F0} turns_per_match={results.Average(r => r.Turns):F1} sanity_errors={results.Sum(r => r.SanityErrors)} unfinished={results.Count(r => !r.Ended)}"));
+        return 0;
+    }
+}
