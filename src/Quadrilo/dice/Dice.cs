@@ -45,8 +45,6 @@ public sealed class Dice : Component, ICollisionListener
     /// <summary>The match whose throw settings (impulse, separation force, settle time) this die follows.</summary>
     public Game? game_;
 
-    public bool IsRolling => status == DiceStatus.ROLLING;
-
     /// <summary>The explosion impulse from the throw's origin, then a random spin; the die rolls from now.</summary>
     public void Roll()
     {

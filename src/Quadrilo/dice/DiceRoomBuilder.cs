@@ -53,7 +53,9 @@ public static class DiceRoomBuilder
         game.m_dicePrefab = DiePrefab(RoomCentre.Y);
         game.m_diceCamTargetGroup = BuildCamera(area);
         // Only the dice move in this world, and the settling test needs their true velocities.
-        PhysicsWorld.For(scene).AllowSleeping = false;
+        var world = PhysicsWorld.For(scene);
+        world.AllowSleeping = false;
+        world.SolverIterations = DiceTuning.SolverIterations;
         return area;
     }
 
