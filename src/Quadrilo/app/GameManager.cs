@@ -4,6 +4,7 @@ using Quadrilo.Engine.Audio;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
+using Quadrilo.MatchView;
 using Quadrilo.Rules;
 using Texts;
 
@@ -20,10 +21,11 @@ public sealed partial class GameManager : Component
 
     public LanguageCode language_;
 
-    public Color yellowCol = Color.FromHex("#F2C230");
-    public Color blueCol = Color.FromHex("#3B7DDD");
-    public Color redCol = Color.FromHex("#E84A4A");
-    public Color greenCol = Color.FromHex("#3DAA5C");
+    // The pawns' tints: the colours the board is painted with.
+    public Color yellowCol = SeatPalette.Of(PlayerColors.YELLOW);
+    public Color blueCol = SeatPalette.Of(PlayerColors.BLUE);
+    public Color redCol = SeatPalette.Of(PlayerColors.RED);
+    public Color greenCol = SeatPalette.Of(PlayerColors.GREEN);
 
     /// <summary>Internal test build: <see cref="InfoMessage"/> is shown at start.</summary>
     public bool INTERNAL_TEST;
