@@ -7,16 +7,9 @@ namespace Quadrilo.Rules;
 /// </summary>
 public partial class Game
 {
-    public int testValue1 = 5;
-    public int testValue2 = 1;
-    public List<AutoInstruction> autoInstructions = [];
-
-    /// <summary>The next scripted instruction to consume.</summary>
-    public int instructionIndex;
-
     private void ReplaceByTestThrow()
     {
-        if (autoMatch)
+        if (autoMatch && !ScriptRunOut())
         {
             var values = autoInstructions[instructionIndex].values_;
             SetDiceValues(values[0], values[1]);

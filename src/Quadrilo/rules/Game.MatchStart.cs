@@ -5,7 +5,7 @@ public partial class Game
 {
     /// <summary>
     /// Seats the given setup (empty seats skipped), puts each seated colour's first pawn on its start
-    /// square, draws the first seat and starts its turn.
+    /// square, draws the first seat (in test mode the configured one) and starts its turn.
     /// </summary>
     public void BeginMatch(IReadOnlyList<PlayerSetup> seats)
     {
@@ -16,10 +16,16 @@ public partial class Game
         {
             throw new ArgumentException($"A match needs at least two seats, not {playerAmount}.", nameof(seats));
         }
+        if (ScriptedTestMode && logFile is not null)
+        {
+            autoInstructions = ParseLogFile(logFile);
+            instructionIndex = 0;
+        }
+        Log.Instance?.CreateLog(players_);
         EmptyTrackAndFinalSquares();
         CreatePlayers();
         PresetPawns();
-        turnIndex = Host.Random.Range(0, playerAmount);
+        turnIndex = TEST ? TestStartingSeat() : Host.Random.Range(0, playerAmount);
         lastMovedPawn = null;
         StartTurn();
     }

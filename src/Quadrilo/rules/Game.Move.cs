@@ -16,11 +16,7 @@ public partial class Game
     public float pawnJumpTime = 0.2f;
     public bool isPaused;
 
-    /// <summary>Test settings: together they place pawns at once, without hops or sounds.</summary>
-    public bool TEST;
-    public bool autoMatch;
-    public bool instantMoves;
-
+    /// <summary>The instant test mode or the simulator's fast mode: pawns are placed at once, without hops or sounds.</summary>
     private bool InstantTestMode => (TEST && autoMatch && instantMoves) || fastMoves;
 
     public IEnumerator CR_MovePawn(Movement movement)

@@ -97,33 +97,52 @@ public partial class Game
         {
             PutFirstPawnPlaying(player.m_color);
         }
+        if (TEST && !autoMatch && m_players.Any(p => p.m_color == PlayerColors.RED))
+        {
+            // A red seat close to finishing: three pawns at the goal, the fourth three squares before it.
+            for (var i = 0; i < 3; i++)
+            {
+                PlaceNearFinishedRedPawn(redPawns_[i], 7, i);
+            }
+            PlaceNearFinishedRedPawn(redPawns_[3], 4, 3);
+        }
     }
 
     public void PutFirstPawnPlaying(PlayerColors color)
     {
         GetPawnsAndStartSquare(color, out var pawns, out var startSquare);
-        var pawn = pawns[0].SceneObject.GetComponent<Pawn>()!;
-        PlacePawnOnSquare(pawn, startSquare!, 1);
-        pawn.squaresLeft -= 1;
+        var group = m_mainPathSquares;
+        ModifyStartingPos4Test(pawns[0], group, Array.IndexOf(group, startSquare!.Transform), 0);
+        pawns[0].SceneObject.GetComponent<Pawn>()!.squaresLeft -= 1;
     }
 
     /// <summary>
-    /// Puts a pawn in a given position of a square (start positions and test layouts): moves it to
-    /// the standing point, registers it there and takes it off the square it stood on.
+    /// Puts a pawn in slot <paramref name="positionInSquare"/> (from 0) of square <paramref name="squareIndex"/>
+    /// of <paramref name="squareGroup"/>: moves it to the slot, registers it there and takes it off the
+    /// square it stood on. Start positions and test layouts use it.
     /// </summary>
-    public static void PlacePawnOnSquare(Pawn pawn, Square square, int position)
+    public static void ModifyStartingPos4Test(Transform pawnT, Transform[] squareGroup, int squareIndex, int positionInSquare)
     {
-        ArgumentNullException.ThrowIfNull(pawn);
-        ArgumentNullException.ThrowIfNull(square);
+        ArgumentNullException.ThrowIfNull(pawnT);
+        ArgumentNullException.ThrowIfNull(squareGroup);
+        var pawn = pawnT.SceneObject.GetComponent<Pawn>()!;
+        var square = squareGroup[squareIndex].SceneObject.GetComponent<Square>()!;
         var previous = pawn.CurrentSquare;
-        pawn.Transform.Position = square.m_pawnPositions[position - 1].Position;
+        pawnT.Position = square.m_pawnPositions[positionInSquare].Position;
         pawn.m_square = square.Transform;
-        pawn.m_situation = square.m_nextSquare is null ? PawnSituation.AT_END : PawnSituation.PLAYING;
-        square.PlacePawn(pawn, position);
+        pawn.m_situation = square.IsGoal ? PawnSituation.AT_END : PawnSituation.PLAYING;
+        square.PlacePawn(pawn, positionInSquare + 1);
         if (previous is not null && previous != square)
         {
             previous.RemovePawn(pawn);
         }
+    }
+
+    /// <summary>A red pawn of the test layout on a final-path square; the goal is the last one, index 7.</summary>
+    private void PlaceNearFinishedRedPawn(Transform pawnT, int squareIndex, int positionInSquare)
+    {
+        ModifyStartingPos4Test(pawnT, m_redFinalPathSquares, squareIndex, positionInSquare);
+        pawnT.SceneObject.GetComponent<Pawn>()!.squaresLeft = m_redFinalPathSquares.Length - 1 - squareIndex;
     }
 
     public void GetPawnsAtBlockade(PlayerColors color, out List<Pawn> pawnList)

@@ -33,14 +33,23 @@ public partial class Game
         StartRoutine(CR_EnableFichaHUD(GetTurnFicha()));
         var player = CurrentPlayer;
         IA_TURN = player.m_type == PlayerType.BOT;
-        if (IA_TURN)
+        if (!IA_TURN)
+        {
+            DressFooter(player);
+            extraMovesButton?.SetEnabled(false);
+        }
+        if (ReplayGoesOn())
+        {
+            StartScriptedThrow(IA_TURN);
+        }
+        else if (IA_TURN)
         {
             StartRoutine(CR_RollDice(true));
-            return;
         }
-        DressFooter(player);
-        ShowRollButtonAtOnce();
-        extraMovesButton?.SetEnabled(false);
+        else
+        {
+            ShowRollButtonAtOnce();
+        }
     }
 
     public IEnumerator CR_PlayTurn(bool IA)
@@ -88,7 +97,7 @@ public partial class Game
                 }
                 if (choosing)
                 {
-                    if (!TestAutomove())
+                    if (!TestAutomove(turnPawns, usedDice, IA))
                     {
                         if (IA)
                         {
@@ -119,6 +128,10 @@ public partial class Game
             {
                 yield return step;
             }
+            if (ScriptedTestMode)
+            {
+                instructionIndex++;
+            }
 
             var earned = movement!;
             while (earned.eatenPawn_ is not null || earned.endSquare_.IsGoal)
@@ -141,7 +154,7 @@ public partial class Game
                 {
                     SelectPawn(extraMoveSelectablePawns[0]);
                 }
-                if (!TestAutomove() && IA)
+                if (!TestAutomove(turnPawns, usedDice, IA) && IA)
                 {
                     IA_SelectPawn(usedDice);
                 }
@@ -171,6 +184,13 @@ public partial class Game
 
         // End of the throw.
         SetPanel(UIDiceStatus.USED);
+        if (TEST && EndGameAfterFirstMove)
+        {
+            EndTurn();
+            winOrder.AddRange(m_players);
+            EndGame();
+            yield break;
+        }
         var player = CurrentPlayer;
         if (PawnsOf(player.m_color).All(p => p.m_situation == PawnSituation.AT_END))
         {
@@ -179,7 +199,11 @@ public partial class Game
         }
         else if (doubleValue && doubleValuesAmount <= 2)
         {
-            if (IA)
+            if (ReplayGoesOn())
+            {
+                StartScriptedThrow(IA);
+            }
+            else if (IA)
             {
                 StartRoutine(CR_RollDice(true));
             }
@@ -504,16 +528,6 @@ public partial class Game
         }
         buttonDiceContainerCG?.SceneObject.SetActive(false);
     }
-
-    /// <summary>The scripted test mode may take a choice; it answers whether it did.</summary>
-    private bool TestAutomove()
-    {
-        var handled = false;
-        OnTestAutomove(ref handled);
-        return handled;
-    }
-
-    partial void OnTestAutomove(ref bool handled);
 
     private static void PlayClip(AudioClip? clip)
     {

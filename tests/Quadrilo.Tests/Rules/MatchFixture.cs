@@ -66,7 +66,7 @@ internal sealed class MatchFixture : IDisposable
     {
         var pawn = Pawn(color, pawnNumber);
         pawn.SceneObject.SetActive(true);
-        Game.PlacePawnOnSquare(pawn, square, square.GetNextPawnPosition());
+        Game.ModifyStartingPos4Test(pawn.Transform, [square.Transform], 0, square.GetNextPawnPosition() - 1);
         if (squaresLeft is not null)
         {
             pawn.squaresLeft = squaresLeft.Value;

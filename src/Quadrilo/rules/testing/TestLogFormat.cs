@@ -67,7 +67,7 @@ public static class TestLogFormat
         var text = new StringBuilder(Header).Append('\n');
         foreach (var (type, color, content) in entries)
         {
-            text.Append(type).Append('#').Append(color).Append('#').Append(content).Append('\n');
+            text.Append(Log.ParseEntry(type)).Append('#').Append(color).Append('#').Append(content).Append('\n');
         }
         return text.ToString();
     }

@@ -1,0 +1,115 @@
+namespace Quadrilo.Rules;
+
+/// <summary>
+/// The developer test mode: replaying a recorded match (<see cref="TEST"/> and <see cref="autoMatch"/>),
+/// fixed throws, a near-finished red layout, a replay that stops at a chosen instruction and leaves
+/// the rest to normal choices, and a match that ends after its first throw. Off, a match is unchanged.
+/// </summary>
+public partial class Game
+{
+    public bool TEST;
+    public bool EndGameAfterFirstMove;
+    public bool autoMatch;
+    public bool instantMoves;
+
+    /// <summary>The text of the test log to replay.</summary>
+    public string? logFile;
+
+    public PlayerColors testStartingColor;
+    public int testValue1 = 5;
+    public int testValue2 = 1;
+    public bool stopAtInstruction;
+    public int stopAtInstructionIndex;
+    public List<AutoInstruction> autoInstructions = [];
+
+    /// <summary>The next scripted instruction to consume.</summary>
+    public int instructionIndex;
+
+    private bool ScriptedTestMode => TEST && autoMatch;
+
+    public static List<AutoInstruction> ParseLogFile(string logFile) => TestLogFormat.Parse(logFile);
+
+    /// <summary>The scripted move choice; false leaves the choice to the bot or the human.</summary>
+    public bool TestAutomove(Engine.Scenes.Transform[] pawns, bool[] usedDice, bool IA)
+    {
+        ArgumentNullException.ThrowIfNull(pawns);
+        ArgumentNullException.ThrowIfNull(usedDice);
+        if (!ReplayGoesOn())
+        {
+            return false;
+        }
+        var values = autoInstructions[instructionIndex].values_;
+        var candidates = extraMoveSelectablePawns ?? rollSelectablePawns ?? [];
+        if (candidates.Count > 1)
+        {
+            var number = values[0].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var named = pawns.Select(t => t.SceneObject.GetComponent<Pawn>()!).FirstOrDefault(p => p.SceneObject.Name.Split('_') is { Length: > 2 } parts && parts[2] == number);
+            if (named is not null)
+            {
+                SelectPawn(named);
+            }
+        }
+        else if (selectedPawn is null && candidates.Count == 1)
+        {
+            // A lone pawn of a blockade is not selected by the turn engine.
+            SelectPawn(candidates[0]);
+        }
+        if (extraMoveSelectablePawns is not null)
+        {
+            extraMovesButton!.ClickButton();
+            instructionIndex++;
+            return true;
+        }
+        var amount = values[1];
+        selectedDice = !usedDice[0] && diceValues[0] == amount ? 0 : !usedDice[1] && diceValues[1] == amount ? 1 : 2;
+        return true;
+    }
+
+    /// <summary>
+    /// While replaying: ends the replay at the stop index or once the script has run out (choices and
+    /// throws then go on as when not replaying); true while it goes on.
+    /// </summary>
+    private bool ReplayGoesOn()
+    {
+        if (ScriptedTestMode && stopAtInstruction && instructionIndex == stopAtInstructionIndex)
+        {
+            autoMatch = false;
+        }
+        return ScriptedTestMode && !ScriptRunOut();
+    }
+
+    /// <summary>A script that has no instruction left ends the replay.</summary>
+    private bool ScriptRunOut()
+    {
+        if (instructionIndex < autoInstructions.Count)
+        {
+            return false;
+        }
+        autoMatch = false;
+        return true;
+    }
+
+    /// <summary>A scripted throw: the current instruction's values, no dice thrown, the turn routine at once.</summary>
+    private void StartScriptedThrow(bool IA)
+    {
+        var values = autoInstructions[instructionIndex++].values_;
+        SetDiceValues(values[0], values[1]);
+        ShowThrowOnPanel();
+        lastMovedPawn = null;
+        if (!IA)
+        {
+            EnableButtonDicePanel(false);
+        }
+        currentTurnCR = StartRoutine((TurnRoutine ?? CR_PlayTurn)(IA));
+    }
+
+    /// <summary>The first seat of a test match: the first instruction's colour when replaying, else the test starting colour.</summary>
+    private int TestStartingSeat()
+    {
+        var color = autoMatch
+            ? (autoInstructions.Count > 0 ? autoInstructions[0].color_ : throw new InvalidOperationException("Game: the test script to replay is empty."))
+            : testStartingColor;
+        var seat = Array.FindIndex(m_players, p => p.m_color == color);
+        return seat >= 0 ? seat : throw new InvalidOperationException($"Game: no seat plays {color}, the colour set to move first in the test match.");
+    }
+}
