@@ -1,10 +1,11 @@
 using System.Numerics;
+using Quadrilo.Engine.Physics.Picking;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
 
 namespace Quadrilo.MatchView;
 
-/// <summary>The main camera over the board and the sunlight of the table.</summary>
+/// <summary>The main camera over the board, with the picker that turns taps into presses of pawns and squares, and the sunlight of the table.</summary>
 public static class TableViewBuilder
 {
     // Seen from the yellow side at 70°: the whole 20-unit board fits a portrait phone's width.
@@ -23,6 +24,8 @@ public static class TableViewBuilder
         var camera = o.AddComponent<Camera>();
         camera.FieldOfView = BoardCameraFieldOfView;
         camera.ClearColor = theme.Background;
+        // Taps on pawns and marked squares reach them through the main camera.
+        o.AddComponent<ScenePicker>();
 
         var sun = scene.CreateObject("Sun");
         sun.Transform.LocalEulerAngles = new Vector3(55f, -35f, 0f);

@@ -61,18 +61,32 @@ public static class PawnBuilder
         pawn.m_collider = collider;
         o.AddComponent<ClickableObject>().AssignCallback(pawn.SelectPawn);
 
-        pawn.selectedCircle = Indicator(o, "SelectedCircle");
-        pawn.selectedCircleBorder = Indicator(o, "SelectedCircleBorder");
+        var seat = MatchView.SeatPalette.Of(color);
+        pawn.selectedCircle = Indicator(o, "SelectedCircle", Disc.Value, 0.012f, Glow(Color.White, 0.95f));
+        pawn.selectedCircleBorder = Indicator(o, "SelectedCircleBorder", Ring.Value, 0.018f, Glow(seat, 1f));
         pawn.selectedCircleBorder_SR = pawn.selectedCircleBorder.AddComponent<WorldSprite>();
-        pawn.selectableGO = Indicator(o, "Selectable");
-        pawn.selectableStaticGO = Indicator(o, "SelectableStatic");
-        pawn.selectedGO = Indicator(o, "Selected");
+        pawn.selectableGO = Indicator(o, "Selectable", Ring.Value, 0.015f, Glow(Color.White, 0.85f));
+        pawn.selectableStaticGO = Indicator(o, "SelectableStatic", Ring.Value, 0.015f, Glow(Color.White, 0.5f));
+        pawn.selectedGO = Indicator(o, "Selected", Marker.Value, Height + 0.25f, Glow(seat, 1f));
     }
 
-    private static SceneObject Indicator(SceneObject pawn, string name)
+    private static readonly Lazy<Mesh> Disc = new(() => Shapes.Cylinder(0.34f, 0.01f, 32));
+
+    private static readonly Lazy<Mesh> Ring = new(() => Shapes.Lathe([new(0.3f, 0f), new(0.4f, 0f), new(0.4f, 0.012f), new(0.3f, 0.012f), new(0.3f, 0f)], 32, name: "Ring"));
+
+    private static readonly Lazy<Mesh> Marker = new(() => Shapes.Sphere(0.09f));
+
+    /// <summary>An indicator shown by the selection looks: hidden until the pawn's status asks for it.</summary>
+    private static SceneObject Indicator(SceneObject pawn, string name, Mesh mesh, float height, Material material)
     {
         var o = pawn.CreateChild(name);
+        o.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
         o.SetActive(false);
         return o;
     }
+
+    private static Material Glow(Color colour, float alpha) => new() { Color = colour.WithAlpha(alpha), Transparent = alpha < 1f, Lit = false };
 }
