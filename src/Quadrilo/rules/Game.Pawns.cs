@@ -104,7 +104,8 @@ public partial class Game
             {
                 PlaceNearFinishedRedPawn(redPawns_[i], 7, i);
             }
-            PlaceNearFinishedRedPawn(redPawns_[3], 4, 3);
+            // A final-path square has two slots: the fourth pawn takes the first.
+            PlaceNearFinishedRedPawn(redPawns_[3], 4, 0);
         }
     }
 
