@@ -17,16 +17,16 @@ internal static class Program
         var folder = args.Length > 0 ? Path.GetFullPath(args[0]) : FindContentFolder();
         Directory.CreateDirectory(folder);
 
-        var specs = SoundCatalogue.All;
-        var files = new ClipFile[specs.Count];
-        Parallel.For(0, specs.Count, i => files[i] = ClipFile.Encode(specs[i]));
+        var recipes = SoundCatalogue.All;
+        var files = new ClipFile[recipes.Count];
+        Parallel.For(0, recipes.Count, i => files[i] = ClipFile.Encode(recipes[i]));
 
         foreach (var file in files)
         {
-            File.WriteAllBytes(Path.Combine(folder, file.Spec.FileName), file.Bytes);
+            File.WriteAllBytes(Path.Combine(folder, file.Recipe.FileName), file.Bytes);
         }
 
-        File.WriteAllText(Path.Combine(folder, "README.md"), Readme.Write(specs));
+        File.WriteAllText(Path.Combine(folder, "README.md"), Readme.Write(recipes));
         return Report.Print(files, SizeBudgetBytes, Console.Out);
     }
 

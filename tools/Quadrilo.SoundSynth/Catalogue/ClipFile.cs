@@ -4,7 +4,7 @@ using Quadrilo.SoundSynth.Formats;
 namespace Quadrilo.SoundSynth.Catalogue;
 
 /// <summary>A rendered and encoded clip, with the figures the report prints.</summary>
-/// <param name="Spec">what was made.</param>
+/// <param name="Recipe">what was made.</param>
 /// <param name="Bytes">the file's contents.</param>
 /// <param name="Seconds">length.</param>
 /// <param name="PeakDb">highest peak of what a player decodes, in dBFS.</param>
@@ -13,22 +13,22 @@ namespace Quadrilo.SoundSynth.Catalogue;
 /// for loops, where the jump from the last sample to the first ranks among all steps between
 /// neighbouring samples of the track (in percent); a click would rank at the very top.
 /// </param>
-internal sealed record ClipFile(ClipSpec Spec, byte[] Bytes, double Seconds, double PeakDb, double? SnrDb, double? LoopStepPercentile)
+internal sealed record ClipFile(ClipRecipe Recipe, byte[] Bytes, double Seconds, double PeakDb, double? SnrDb, double? LoopStepPercentile)
 {
     /// <summary>A peak that reaches the largest 16-bit value is taken as clipped.</summary>
     public bool ReachesFullScale => PeakDb >= 0.0;
 
-    public static ClipFile Encode(ClipSpec spec)
+    public static ClipFile Encode(ClipRecipe recipe)
     {
-        var pcm = Pcm16.FromFloat(spec.Render());
+        var pcm = Pcm16.FromFloat(recipe.Render());
         var seconds = (double)pcm.Length / Audio.SampleRate;
-        if (spec.Kind == ClipKind.Effect)
+        if (recipe.Kind == ClipKind.Effect)
         {
-            return new ClipFile(spec, WavFile.Encode(pcm, Audio.SampleRate), seconds, Pcm16.PeakDb(pcm), null, null);
+            return new ClipFile(recipe, WavFile.Encode(pcm, Audio.SampleRate), seconds, Pcm16.PeakDb(pcm), null, null);
         }
 
         var qoa = QoaEncoder.Encode(pcm, Audio.SampleRate, looped: true);
-        return new ClipFile(spec, qoa.Bytes, seconds, Pcm16.PeakDb(qoa.Decoded), SignalToNoiseDb(pcm, qoa.Decoded), RankLoopStep(qoa.Decoded));
+        return new ClipFile(recipe, qoa.Bytes, seconds, Pcm16.PeakDb(qoa.Decoded), SignalToNoiseDb(pcm, qoa.Decoded), RankLoopStep(qoa.Decoded));
     }
 
     private static double RankLoopStep(short[] loop)

@@ -5,7 +5,7 @@ namespace Quadrilo.SoundSynth.Catalogue;
 /// <summary>The README written next to the clips, so the folder always says where its files come from.</summary>
 internal static class Readme
 {
-    public static string Write(IReadOnlyList<ClipSpec> specs)
+    public static string Write(IReadOnlyList<ClipRecipe> recipes)
     {
         var text = new StringBuilder();
         text.Append("# Sounds and music\n\n")
@@ -16,9 +16,9 @@ internal static class Readme
             .Append("each track loops seamlessly from its last sample to its first.\n\n")
             .Append("| File | Fills | Sound |\n")
             .Append("|---|---|---|\n");
-        foreach (var spec in specs)
+        foreach (var recipe in recipes)
         {
-            text.Append("| `").Append(spec.FileName).Append("` | `").Append(spec.Field).Append("` | ").Append(spec.Description).Append(" |\n");
+            text.Append("| `").Append(recipe.FileName).Append("` | `").Append(recipe.Field).Append("` | ").Append(recipe.Description).Append(" |\n");
         }
 
         return text.ToString();

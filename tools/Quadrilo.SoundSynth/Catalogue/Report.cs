@@ -19,7 +19,7 @@ internal static class Report
                 ok = false;
             }
 
-            output.WriteLine(Line($"{file.Spec.FileName,-22} {file.Seconds,8:F3} {file.PeakDb,10:F2} {file.Bytes.Length,10}  {notes}"));
+            output.WriteLine(Line($"{file.Recipe.FileName,-22} {file.Seconds,8:F3} {file.PeakDb,10:F2} {file.Bytes.Length,10}  {notes}"));
         }
 
         var total = files.Sum(f => (long)f.Bytes.Length);

@@ -7,7 +7,7 @@ namespace Quadrilo.SoundSynth.Catalogue;
 /// <summary>Every clip the game ships, in the order of the game's fields.</summary>
 internal static class SoundCatalogue
 {
-    public static IReadOnlyList<ClipSpec> All { get; } =
+    public static IReadOnlyList<ClipRecipe> All { get; } =
     [
         Effect("button", "GameManager.buttonClip", "soft rounded click", UiSounds.Button),
         Effect("pawn", "GameManager.pawnClip", "light wooden tock of a pawn step", BoardSounds.PawnStep),
@@ -32,10 +32,10 @@ internal static class SoundCatalogue
         Music("tv_show_music", "Board.backMusic", "TV_SHOW board: bright game-show funk loop, brass, bass, drums", TvShowSong.Compose),
     ];
 
-    private static ClipSpec Effect(string name, string field, string description, Func<float[]> render) =>
+    private static ClipRecipe Effect(string name, string field, string description, Func<float[]> render) =>
         new(name, ClipKind.Effect, field, description, render);
 
-    private static ClipSpec Music(string name, string field, string description, Func<Song> compose) =>
+    private static ClipRecipe Music(string name, string field, string description, Func<Song> compose) =>
         new(name, ClipKind.Music, field, description, () => SongRenderer.Render(compose(), Seed(name)));
 
     /// <summary>A fixed seed per track, derived from its name, for the humanising of its timing.</summary>

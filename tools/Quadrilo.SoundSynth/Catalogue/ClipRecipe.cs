@@ -8,7 +8,7 @@ internal enum ClipKind
 }
 
 /// <summary>One file to make: its name, the game field it fills, what it is, and how to synthesise it.</summary>
-internal sealed record ClipSpec(string Name, ClipKind Kind, string Field, string Description, Func<float[]> Render)
+internal sealed record ClipRecipe(string Name, ClipKind Kind, string Field, string Description, Func<float[]> Render)
 {
     public string FileName => Name + (Kind == ClipKind.Music ? ".qoa" : ".wav");
 }
