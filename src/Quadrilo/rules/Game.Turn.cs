@@ -275,7 +275,7 @@ public partial class Game
 
     public IEnumerator NextTurn()
     {
-        yield return new Engine.Routines.WaitForSeconds(1f);
+        yield return fastMoves ? null : new Engine.Routines.WaitForSeconds(1f);
         while (isPaused)
         {
             yield return null;

@@ -6,7 +6,8 @@ namespace Quadrilo.Bench.Simulation;
 
 /// <summary>
 /// Plays whole matches headless in the game's own main scene: autopilot humans and bots, the real
-/// dice and every routine, on a manual clock stepped as fast as it goes.
+/// dice and every routine, on a manual clock stepped as fast as it goes. In the instant mode throws
+/// are drawn from a seeded random source and pawns jump, so only the rules and routines are played.
 /// </summary>
 internal sealed class MatchSimulation : IDisposable
 {
@@ -17,14 +18,16 @@ internal sealed class MatchSimulation : IDisposable
     public const double GameSecondsBound = 6 * 3600;
 
     private readonly Random _seats;
+    private readonly Random? _dice;
     private readonly double _frameRate;
 
-    public MatchSimulation(int seed, double frameRate = FrameRate)
+    public MatchSimulation(int seed, double frameRate = FrameRate, bool instant = false)
     {
         _frameRate = frameRate;
         Host = HeadlessHost.WithTemporarySettings(seed);
         GameScenes.Register(Host.Scenes.Catalog);
         _seats = new Random(seed);
+        _dice = instant ? new Random(seed + 1) : null;
     }
 
     public HeadlessHost Host { get; }
@@ -36,6 +39,11 @@ internal sealed class MatchSimulation : IDisposable
         var game = Host.Scenes.FindWithTag("GameLogic")!.GetComponent<Game>()!;
         game.SetBoard();
         game.SceneObject.AddComponent<Autopilot>().game = game;
+        if (_dice is { } dice)
+        {
+            game.diceSource = () => (dice.Next(1, 7), dice.Next(1, 7));
+            game.fastMoves = true;
+        }
 
         var count = _seats.Next(2, 5);
         var colours = Enum.GetValues<PlayerColors>().OrderBy(_ => _seats.Next()).Take(count).ToArray();

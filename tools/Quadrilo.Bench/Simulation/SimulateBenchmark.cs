@@ -8,12 +8,12 @@ internal sealed class SimulateBenchmark : IBenchmark
 {
     public string Name => "simulate";
 
-    public string Usage => "[--matches N] [--seed S] [--fps F]  complete headless matches of 2–4 seats, autopilot humans and bots";
+    public string Usage => "[--matches N] [--seed S] [--fps F] [--instant]  complete headless matches of 2–4 seats, autopilot humans and bots; --instant: random throws, pawns jump";
 
     public int Run(BenchArgs args)
     {
         var matches = args.Int("matches", 200);
-        using var simulation = new MatchSimulation(args.Int("seed", 1), args.Int("fps", (int)MatchSimulation.FrameRate));
+        using var simulation = new MatchSimulation(args.Int("seed", 1), args.Int("fps", (int)MatchSimulation.FrameRate), args.Has("instant"));
         var results = new List<MatchResult>(matches);
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < matches; i++)
@@ -23,9 +23,20 @@ internal sealed class SimulateBenchmark : IBenchmark
         var wall = clock.Elapsed.TotalSeconds;
         var gameSeconds = results.Sum(r => r.GameSeconds);
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(inv, $"seats 2/3/4: {results.Count(r => r.Seats == 2)}/{results.Count(r => r.Seats == 3)}/{results.Count(r => r.Seats == 4)} moves={results.Sum(r => r.Moves)} captures={results.Sum(r => r.Captures)} game_hours={gameSeconds / 3600:F1} wall_s={wall:F1}"));
+        Console.WriteLine(string.Create(inv, $"seats 2/3/4: {results.Count(r => r.Seats == 2)}/{results.Count(r => r.Seats == 3)}/{results.Count(r => r.Seats == 4)} moves={results.Sum(r => r.Moves)} captures={results.Sum(r => r.Captures)} turns={results.Sum(r => r.Turns)} orders={OrdersDigest(results):x8} game_hours={gameSeconds / 3600:F1} wall_s={wall:F1}"));
         Console.WriteLine(string.Create(inv,
             $"simulate: matches={matches} matches_per_s={matches / wall:F2} speedup={gameSeconds / wall:F0} turns_per_match={results.Average(r => r.Turns):F1} sanity_errors={results.Sum(r => r.SanityErrors)} unfinished={results.Count(r => !r.Ended)}"));
         return 0;
+    }
+
+    /// <summary>A stable digest (FNV-1a) of every match's finishing order, to see that a seed replays the same play.</summary>
+    private static uint OrdersDigest(IEnumerable<MatchResult> results)
+    {
+        var hash = 2166136261u;
+        foreach (var c in string.Join("|", results.Select(r => r.FinishingOrder)))
+        {
+            hash = (hash ^ c) * 16777619u;
+        }
+        return hash;
     }
 }
