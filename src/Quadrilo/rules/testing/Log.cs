@@ -47,7 +47,14 @@ public sealed class Log : Component
         File.WriteAllText(file, Text);
     }
 
-    public void AddEntry(LogEntryType entryType, PlayerColors turnColor, string content) => _entries.Add((entryType, turnColor, content));
+    /// <summary>Raised as an entry is added, before the move it names is made.</summary>
+    public event Action<LogEntryType>? EntryAdded;
+
+    public void AddEntry(LogEntryType entryType, PlayerColors turnColor, string content)
+    {
+        _entries.Add((entryType, turnColor, content));
+        EntryAdded?.Invoke(entryType);
+    }
 
     public void AddErrorEntry(string content)
     {
