@@ -20,6 +20,7 @@ internal sealed class MatchSimulation : IDisposable
     private readonly Random _seats;
     private readonly Random? _dice;
     private readonly double _frameRate;
+    private Game? _instantGame;
 
     public MatchSimulation(int seed, double frameRate = FrameRate, bool instant = false)
     {
@@ -35,15 +36,8 @@ internal sealed class MatchSimulation : IDisposable
     /// <summary>Plays one match with two to four seats, at least one of them an autopilot human.</summary>
     public MatchResult PlayOne()
     {
-        Host.Scenes.LoadImmediately(GameScenes.Game);
-        var game = Host.Scenes.FindWithTag("GameLogic")!.GetComponent<Game>()!;
-        game.SetBoard();
-        game.SceneObject.AddComponent<Autopilot>().game = game;
-        if (_dice is { } dice)
-        {
-            game.diceSource = () => (dice.Next(1, 7), dice.Next(1, 7));
-            game.fastMoves = true;
-        }
+        // Instant matches share one loaded scene: a match start resets the board, seats and log.
+        var game = _instantGame ?? LoadGame();
 
         var count = _seats.Next(2, 5);
         var colours = Enum.GetValues<PlayerColors>().OrderBy(_ => _seats.Next()).Take(count).ToArray();
@@ -66,6 +60,21 @@ internal sealed class MatchSimulation : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+
+    private Game LoadGame()
+    {
+        Host.Scenes.LoadImmediately(GameScenes.Game);
+        var game = Host.Scenes.FindWithTag("GameLogic")!.GetComponent<Game>()!;
+        game.SetBoard();
+        game.SceneObject.AddComponent<Autopilot>().game = game;
+        if (_dice is { } dice)
+        {
+            game.diceSource = () => (dice.Next(1, 7), dice.Next(1, 7));
+            game.fastMoves = true;
+            _instantGame = game;
+        }
+        return game;
+    }
 
     /// <summary>A turn is a run of throws by one seat; the log's throws change colour between turns.</summary>
     private static int CountTurns(Log log)
