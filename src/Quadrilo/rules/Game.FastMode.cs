@@ -10,6 +10,6 @@ public partial class Game
     /// <summary>Die 1 and die 2 of every throw, without throwing the dice; null throws the physical dice.</summary>
     public Func<(int Die1, int Die2)>? diceSource;
 
-    /// <summary>Pawns jump to their target at once, without hops or sounds, and the next turn follows on the next frame.</summary>
+    /// <summary>Pawns jump to their target at once, without hops or sounds, and the next turn follows at once.</summary>
     public bool fastMoves;
 }

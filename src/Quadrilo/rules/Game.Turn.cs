@@ -275,7 +275,10 @@ public partial class Game
 
     public IEnumerator NextTurn()
     {
-        yield return fastMoves ? null : new Engine.Routines.WaitForSeconds(1f);
+        if (!fastMoves)
+        {
+            yield return new Engine.Routines.WaitForSeconds(1f);
+        }
         while (isPaused)
         {
             yield return null;
