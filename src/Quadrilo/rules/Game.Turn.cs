@@ -279,6 +279,11 @@ public partial class Game
         {
             yield return new Engine.Routines.WaitForSeconds(1f);
         }
+        else if (ScriptedTestMode)
+        {
+            // A replay's throws start without a yield: a frame between turns keeps them from nesting.
+            yield return null;
+        }
         while (isPaused)
         {
             yield return null;
