@@ -8,11 +8,14 @@ namespace Quadrilo.Rules;
 /// <summary>
 /// Plays the human seats for tests and tools: it presses what a person would press — the roll
 /// button, a pawn, a panel die, the bonus-move button — choosing with the bot's judgement, one press
-/// at a time, so a human seat plays through the same controls and routines as a real player.
+/// at a time (with no think time, a pawn and its die in the same frame), so a human seat plays
+/// through the same controls and routines as a real player.
 /// </summary>
 public sealed class Autopilot : Component
 {
     private double _nextPress;
+    private Pawn? _plannedPawn;
+    private int _plannedDie;
 
     public Game? game;
 
@@ -36,7 +39,7 @@ public sealed class Autopilot : Component
         }
     }
 
-    private static bool Press(Game g)
+    private bool Press(Game g)
     {
         if (g.rollButtonContainer?.GetComponent<CanvasGroup>() is { Interactable: true, Alpha: > 0.99f } && g.rollButtonContainer.ActiveInHierarchy)
         {
@@ -50,13 +53,20 @@ public sealed class Autopilot : Component
             return false;
         }
         var dice = new[] { g.HUD_DICE_1!, g.HUD_DICE_2!, g.HUD_DICE_3! };
-        var used = dice.Select(d => d.status_ == UIDiceStatus.USED).ToArray();
-        var choice = g.IA_ChooseMove(used);
-        var pawn = (g.extraMoveSelectablePawns ?? g.rollSelectablePawns)![choice.pawnIndex_];
-        if (g.selectedPawn != pawn)
+        var list = (g.extraMoveSelectablePawns ?? g.rollSelectablePawns)!;
+        // One decision per choice: the pawn tapped is the pawn then moved, as a person would.
+        if (_plannedPawn is null || !list.Contains(_plannedPawn) || (!bonus && dice[_plannedDie].status_ == UIDiceStatus.USED))
         {
-            pawn.SceneObject.GetComponent<ClickableObject>()!.Press();
-            return true;
+            var choice = g.IA_ChooseMove([.. dice.Select(d => d.status_ == UIDiceStatus.USED)]);
+            (_plannedPawn, _plannedDie) = (list[choice.pawnIndex_], choice.diceIndex_);
+        }
+        if (g.selectedPawn != _plannedPawn)
+        {
+            _plannedPawn.SceneObject.GetComponent<ClickableObject>()!.Press();
+            if (thinkTime > 0f)
+            {
+                return true;
+            }
         }
         if (bonus)
         {
@@ -64,8 +74,9 @@ public sealed class Autopilot : Component
         }
         else
         {
-            dice[choice.diceIndex_].ClickDice();
+            dice[_plannedDie].ClickDice();
         }
+        _plannedPawn = null;
         return true;
     }
 }
