@@ -1,18 +1,49 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
 namespace Quadrilo.Engine.Scenes;
 
 /// <summary>
-/// Awake components in wake order, and those waiting for their start. Each phase walks the list as it
+/// Awake components in wake order, per frame phase they take part in, and those waiting for their
+/// start. A component joins only the phases its type overrides, so the many components that never
+/// update (renderers, colliders, markers) cost nothing per frame. Each phase walks its list as it
 /// stood when the phase began, so components added during a phase wait for the next frame.
 /// </summary>
 internal sealed class ComponentRegistry
 {
-    private readonly List<Component> _live = [];
+    private static readonly ConcurrentDictionary<Type, Phases> PhasesByType = new();
+
+    private readonly List<Component> _fixedUpdaters = [];
+    private readonly List<Component> _updaters = [];
+    private readonly List<Component> _lateUpdaters = [];
     private readonly List<Component> _pendingStart = [];
-    private int _destroyedSinceCompaction;
+    private bool _destroyedSinceCompaction;
 
-    public int Count => _live.Count;
+    [Flags]
+    private enum Phases
+    {
+        None = 0,
+        FixedUpdate = 1,
+        Update = 2,
+        LateUpdate = 4,
+    }
 
-    public void Register(Component c) => _live.Add(c);
+    public void Register(Component c)
+    {
+        var phases = PhasesByType.GetOrAdd(c.GetType(), PhasesOf);
+        if (phases.HasFlag(Phases.FixedUpdate))
+        {
+            _fixedUpdaters.Add(c);
+        }
+        if (phases.HasFlag(Phases.Update))
+        {
+            _updaters.Add(c);
+        }
+        if (phases.HasFlag(Phases.LateUpdate))
+        {
+            _lateUpdaters.Add(c);
+        }
+    }
 
     public void QueueStart(Component c)
     {
@@ -39,32 +70,34 @@ internal sealed class ComponentRegistry
         _pendingStart.Clear();
     }
 
-    public void FixedUpdate() => Run(static c => c.InvokeFixedUpdate());
+    public void FixedUpdate() => Run(_fixedUpdaters, static c => c.InvokeFixedUpdate());
 
-    public void Update() => Run(static c => c.InvokeUpdate());
+    public void Update() => Run(_updaters, static c => c.InvokeUpdate());
 
-    public void LateUpdate() => Run(static c => c.InvokeLateUpdate());
+    public void LateUpdate() => Run(_lateUpdaters, static c => c.InvokeLateUpdate());
 
-    /// <summary>Drops destroyed components once enough have gone to make it worth a pass.</summary>
+    /// <summary>Drops destroyed components once any have gone.</summary>
     public void Compact()
     {
-        if (_destroyedSinceCompaction == 0)
+        if (!_destroyedSinceCompaction)
         {
             return;
         }
-        _live.RemoveAll(static c => c.IsDestroyed);
-        _destroyedSinceCompaction = 0;
+        _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _destroyedSinceCompaction = false;
     }
 
-    private void Run(Action<Component> phase)
+    private void Run(List<Component> phaseList, Action<Component> phase)
     {
-        var count = _live.Count;
+        var count = phaseList.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _live[i];
+            var c = phaseList[i];
             if (c.IsDestroyed)
             {
-                _destroyedSinceCompaction++;
+                _destroyedSinceCompaction = true;
                 continue;
             }
             if (c.IsActiveAndEnabled && c.IsStarted)
@@ -73,4 +106,12 @@ internal sealed class ComponentRegistry
             }
         }
     }
+
+    private static Phases PhasesOf(Type type) =>
+        (Overrides(type, nameof(FixedUpdate)) ? Phases.FixedUpdate : Phases.None)
+        | (Overrides(type, nameof(Update)) ? Phases.Update : Phases.None)
+        | (Overrides(type, nameof(LateUpdate)) ? Phases.LateUpdate : Phases.None);
+
+    private static bool Overrides(Type type, string phase) =>
+        type.GetMethod(phase, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 }
