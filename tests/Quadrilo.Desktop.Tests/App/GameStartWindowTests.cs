@@ -3,7 +3,6 @@ using Quadrilo.App;
 using Quadrilo.Desktop.Tests.Harness;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.MatchView;
-using Quadrilo.Scenes;
 
 namespace Quadrilo.Desktop.Tests.App;
 
@@ -13,9 +12,7 @@ public sealed class GameStartWindowTests
     [Fact]
     public void TheGameSceneStartsWithTheAppSingletonAndShowsTheBeachBoard()
     {
-        using var session = WindowSession.Open(720, 1280);
-        GameScenes.Register(session.Host.Scenes.Catalog);
-        session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
+        using var session = WindowSession.OpenGame(720, 1280);
         session.RunFrames(3);
         var shot = session.Screenshot("game-start");
 

@@ -4,7 +4,6 @@ using Quadrilo.DiceThrow;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Rules;
-using Quadrilo.Scenes;
 
 namespace Quadrilo.Desktop.Tests.Dice;
 
@@ -15,7 +14,7 @@ public sealed class DiceWindowTests
     public void ThrownDiceTumbleAcrossTheTrayAndComeToRestShowingTheFacesTheyAreReadAs()
     {
         using var session = OpenGame(720, 1280);
-        var game = session.Host.Scenes.FindObjectOfType<Game>()!;
+        var game = session.Game;
         var camera = Camera.FindMain(session.Host)!;
         camera.Transform.Position = DiceRoomBuilder.RoomCentre + DiceRoomBuilder.CameraPosition;
         camera.Transform.EulerAngles = DiceRoomBuilder.CameraAngles;
@@ -47,7 +46,7 @@ public sealed class DiceWindowTests
     public void TheRollButtonThrowsAndTheDiceFlyUpFacingTheBoardCameraThenThePanelOffersTheThrow(int width, int height, string layout)
     {
         using var session = OpenGame(width, height);
-        var game = session.Host.Scenes.FindObjectOfType<Game>()!;
+        var game = session.Game;
         var camera = Camera.FindMain(session.Host)!;
         game.StartRoutine(game.CR_EnableRollDiceButton(true));
         session.RunFrames(20);
@@ -87,11 +86,9 @@ public sealed class DiceWindowTests
 
     private static WindowSession OpenGame(int width, int height)
     {
-        var session = WindowSession.Open(width, height);
-        GameScenes.Register(session.Host.Scenes.Catalog);
-        session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
+        var session = WindowSession.OpenGame(width, height);
         // Two human seats: whoever is drawn to begin, the roll button is theirs and the throw leads into a turn.
-        var game = session.Host.Scenes.FindObjectOfType<Game>()!;
+        var game = session.Game;
         game.SetBoard();
         game.BeginMatch([new PlayerSetup(PlayerType.PLAYER, 1, PlayerColors.YELLOW), new PlayerSetup(PlayerType.PLAYER, 2, PlayerColors.RED)]);
         session.RunFrames(2);

@@ -5,6 +5,8 @@ using Quadrilo.Engine.Raylib.Capture;
 using Quadrilo.Engine.Raylib.Window;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
+using Quadrilo.Rules;
+using Quadrilo.Scenes;
 
 namespace Quadrilo.Desktop.Tests.Harness;
 
@@ -36,6 +38,18 @@ internal sealed class WindowSession : IDisposable
         var window = RaylibWindow.Open(host, new WindowOptions { Width = width, Height = height, VSync = false, Audio = audio, MinWidth = 200, MinHeight = 200 });
         return new WindowSession(host, window);
     }
+
+    /// <summary>The window on the game's own main scene, as the app starts it.</summary>
+    public static WindowSession OpenGame(int width, int height)
+    {
+        var session = Open(width, height);
+        GameScenes.Register(session.Host.Scenes.Catalog);
+        session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
+        return session;
+    }
+
+    /// <summary>The match controller of the loaded main scene.</summary>
+    public Game Game => Host.Scenes.FindObjectOfType<Game>() ?? throw new InvalidOperationException("No main scene is loaded.");
 
     public void RunFrames(int frames)
     {

@@ -1,6 +1,5 @@
 using Quadrilo.Desktop.Tests.Harness;
 using Quadrilo.Rules;
-using Quadrilo.Scenes;
 
 namespace Quadrilo.Desktop.Tests.Match;
 
@@ -10,10 +9,8 @@ public sealed class MatchWindowTests
     [Fact]
     public void AutopilotHumansPlayTurnsInTheRealWindowWithPhysicalDice()
     {
-        using var session = WindowSession.Open(720, 1280);
-        GameScenes.Register(session.Host.Scenes.Catalog);
-        session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
-        var game = session.Host.Scenes.FindObjectOfType<Game>()!;
+        using var session = WindowSession.OpenGame(720, 1280);
+        var game = session.Game;
         var autopilot = game.SceneObject.AddComponent<Autopilot>();
         autopilot.game = game;
         autopilot.thinkTime = 0.3f;

@@ -3,7 +3,6 @@ using Quadrilo.Desktop.Tests.Harness;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.UI;
 using Quadrilo.Rules;
-using Quadrilo.Scenes;
 
 namespace Quadrilo.Desktop.Tests.Match;
 
@@ -13,10 +12,8 @@ public sealed class TapToMoveWindowTests
     [Fact]
     public void APlayerRollsThenTapsAPawnAndAMarkedSquareToMoveIt()
     {
-        using var session = WindowSession.Open(720, 1280);
-        GameScenes.Register(session.Host.Scenes.Catalog);
-        session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
-        var game = session.Host.Scenes.FindObjectOfType<Game>()!;
+        using var session = WindowSession.OpenGame(720, 1280);
+        var game = session.Game;
         game.diceSource = () => (3, 4);
         game.SetBoard();
         game.BeginMatch([new PlayerSetup(PlayerType.PLAYER, 1, PlayerColors.YELLOW), new PlayerSetup(PlayerType.PLAYER, 2, PlayerColors.RED)]);
