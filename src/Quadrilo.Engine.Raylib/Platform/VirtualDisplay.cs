@@ -47,7 +47,7 @@ public sealed class VirtualDisplay : IDisposable
         var previous = Environment.GetEnvironmentVariable("DISPLAY");
         var server = Process.Start(new ProcessStartInfo(ServerPath)
         {
-            ArgumentList = { "-displayfd", "1", "-screen", "0", string.Create(CultureInfo.InvariantCulture, $"{width}x{height}x24"), "-nolisten", "tcp" },
+            ArgumentList = { "-displayfd", "1", "-noreset", "-screen", "0", string.Create(CultureInfo.InvariantCulture, $"{width}x{height}x24"), "-nolisten", "tcp" },
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
