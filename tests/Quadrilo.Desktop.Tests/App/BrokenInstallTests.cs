@@ -26,6 +26,7 @@ public sealed class BrokenInstallTests : IDisposable
     [Theory]
     [InlineData("a missing sound file", "sounds/button.wav' is missing. That sound stays silent.", 0)]
     [InlineData("an unwritable data folder", "the settings of this run will not be kept", 0)]
+    [InlineData("an unwritable home", "the settings of this run will not be kept", 0)]
     [InlineData("a damaged font", "Quicksand-Bold.ttf cannot be used: 'Quicksand-Bold.ttf' is not a usable font", 1)]
     [InlineData("a missing font", "Quicksand-Medium.ttf cannot be used: the font file is missing", 1)]
     [InlineData("a damaged text table", "Texts.csv cannot be loaded: the column 'ES' is missing", 1)]
@@ -43,6 +44,11 @@ public sealed class BrokenInstallTests : IDisposable
                 var notAFolder = Path.Combine(_data, "not-a-folder");
                 File.WriteAllText(notAFolder, "a file where the data folder should be");
                 environment["XDG_DATA_HOME"] = notAFolder;
+                break;
+            case "an unwritable home":
+                // Not even root can make folders under /proc.
+                environment["XDG_DATA_HOME"] = null;
+                environment["HOME"] = "/proc";
                 break;
             case "a damaged font":
                 var font = Path.Combine(content, "fonts", "Quicksand-Bold.ttf");
@@ -72,7 +78,7 @@ public sealed class BrokenInstallTests : IDisposable
         Assert.Single(game.Lines, l => l.Contains(said, StringComparison.Ordinal));
         if (damage == "a missing sound file")
         {
-            Assert.True(File.Exists(Path.Combine(_data, "quadrilo", "settings.json")), "the settings were not saved on SIGTERM");
+            Assert.True(File.Exists(Path.Combine(_data, "quadrilo", "settings.json")), "the game kept no settings in its data folder");
         }
     }
 
