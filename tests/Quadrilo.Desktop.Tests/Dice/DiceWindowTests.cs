@@ -2,7 +2,6 @@ using System.Numerics;
 using Quadrilo.Desktop.Tests.Harness;
 using Quadrilo.DiceThrow;
 using Quadrilo.Engine.Rendering;
-using Quadrilo.Engine.Scenes;
 using Quadrilo.Rules;
 
 namespace Quadrilo.Desktop.Tests.Dice;
