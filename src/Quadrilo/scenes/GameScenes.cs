@@ -2,6 +2,7 @@ using Quadrilo.Ads;
 using Quadrilo.App;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.MatchView;
+using Quadrilo.Rules.Testing;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Layout;
 

@@ -1,4 +1,5 @@
 using Quadrilo.Desktop.Tests.Harness;
+using Quadrilo.Rules.Testing;
 using Quadrilo.Rules;
 
 namespace Quadrilo.Desktop.Tests.Match;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quadrilo.Desktop.Tests.Harness;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.UI;
+using Quadrilo.Rules.Testing;
 using Quadrilo.Rules;
 
 namespace Quadrilo.Desktop.Tests.Match;

@@ -1,5 +1,6 @@
 using Quadrilo.DiceThrow;
 using Quadrilo.MatchView;
+using Quadrilo.Rules.Testing;
 using Quadrilo.Rules;
 
 namespace Quadrilo.Tests.Dice;

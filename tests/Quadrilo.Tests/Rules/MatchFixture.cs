@@ -3,6 +3,7 @@ using Quadrilo.DiceThrow;
 using Quadrilo.Engine.Audio;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Scenes;
+using Quadrilo.Rules.Testing;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Layout;
 

@@ -1,4 +1,5 @@
 using Quadrilo.DiceThrow;
+using Quadrilo.Rules.Testing;
 using Quadrilo.Rules;
 using static Quadrilo.Rules.PlayerColors;
 

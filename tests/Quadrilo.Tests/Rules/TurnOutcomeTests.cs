@@ -1,3 +1,4 @@
+using Quadrilo.Rules.Testing;
 using Quadrilo.Rules;
 using static Quadrilo.Rules.PlayerColors;
 

@@ -1,4 +1,5 @@
 using Quadrilo.Engine.Hosting;
+using Quadrilo.Rules.Testing;
 using Quadrilo.Rules;
 using Quadrilo.Scenes;
 

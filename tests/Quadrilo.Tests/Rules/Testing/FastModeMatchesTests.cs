@@ -1,3 +1,4 @@
+using Quadrilo.Rules.Testing;
 using Quadrilo.Rules;
 
 namespace Quadrilo.Tests.Rules.Testing;
