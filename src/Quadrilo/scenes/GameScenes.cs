@@ -2,9 +2,9 @@ using Quadrilo.Ads;
 using Quadrilo.App;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.MatchView;
-using Quadrilo.Rules.Testing;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Layout;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Scenes;
 

@@ -1,6 +1,6 @@
 using Quadrilo.Desktop.Tests.Harness;
-using Quadrilo.Rules.Testing;
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Desktop.Tests.Match;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Quadrilo.Desktop.Tests.Harness;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.UI;
-using Quadrilo.Rules.Testing;
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Desktop.Tests.Match;
 

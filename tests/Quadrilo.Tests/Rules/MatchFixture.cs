@@ -3,9 +3,9 @@ using Quadrilo.DiceThrow;
 using Quadrilo.Engine.Audio;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Scenes;
-using Quadrilo.Rules.Testing;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Layout;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Tests.Rules;
 

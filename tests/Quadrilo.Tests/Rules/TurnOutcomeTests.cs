@@ -1,5 +1,5 @@
-using Quadrilo.Rules.Testing;
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 using static Quadrilo.Rules.PlayerColors;
 
 namespace Quadrilo.Tests.Rules;

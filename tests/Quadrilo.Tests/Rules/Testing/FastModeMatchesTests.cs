@@ -1,5 +1,5 @@
-using Quadrilo.Rules.Testing;
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Tests.Rules.Testing;
 
