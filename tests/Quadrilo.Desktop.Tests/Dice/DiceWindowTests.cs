@@ -9,6 +9,7 @@ namespace Quadrilo.Desktop.Tests.Dice;
 [Collection(WindowCollection.Name)]
 public sealed class DiceWindowTests
 {
+    [Trait("Speed", "Slow")]
     [Fact]
     public void ThrownDiceTumbleAcrossTheTrayAndComeToRestShowingTheFacesTheyAreReadAs()
     {
@@ -39,6 +40,7 @@ public sealed class DiceWindowTests
         }
     }
 
+    [Trait("Speed", "Slow")]
     [Theory]
     [InlineData(720, 1280, "portrait")]
     [InlineData(1280, 720, "landscape")]

@@ -7,6 +7,7 @@ namespace Quadrilo.Desktop.Tests.Match;
 [Collection(WindowCollection.Name)]
 public sealed class MatchWindowTests
 {
+    [Trait("Speed", "Slow")]
     [Fact]
     public void AutopilotHumansPlayTurnsInTheRealWindowWithPhysicalDice()
     {

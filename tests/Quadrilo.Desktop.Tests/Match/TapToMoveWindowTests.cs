@@ -10,6 +10,7 @@ namespace Quadrilo.Desktop.Tests.Match;
 [Collection(WindowCollection.Name)]
 public sealed class TapToMoveWindowTests
 {
+    [Trait("Speed", "Slow")]
     [Fact]
     public void APlayerRollsThenTapsAPawnAndAMarkedSquareToMoveIt()
     {

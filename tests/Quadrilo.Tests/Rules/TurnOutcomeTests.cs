@@ -148,6 +148,7 @@ public sealed class TurnOutcomeTests
         Assert.Equal(3, Log.Instance!.Entries.Count(e => e.Type == LogEntryType.DICE && e.Color == YELLOW));
     }
 
+    [Trait("Speed", "Slow")]
     [Fact]
     public void OneHumanAgainstOneBotEndsWhenEitherFinishesWithTheOtherLast()
     {

@@ -6,6 +6,7 @@ namespace Quadrilo.Tests.Rules;
 
 public sealed class WholeMatchTests
 {
+    [Trait("Speed", "Slow")]
     [Theory]
     [InlineData(1, new[] { YELLOW, BLUE, RED, GREEN }, new PlayerColors[0])]
     [InlineData(2, new[] { BLUE, GREEN, RED }, new[] { GREEN })]

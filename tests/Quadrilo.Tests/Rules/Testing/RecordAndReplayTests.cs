@@ -15,6 +15,7 @@ public sealed class RecordAndReplayTests : IDisposable
 
     public RecordAndReplayTests() => GameScenes.Register(_host.Scenes.Catalog);
 
+    [Trait("Speed", "Slow")]
     [Fact]
     public void AMatchOfAutopilotHumansWithPhysicalDiceIsWrittenAndReplaysToTheSamePositionsAndFinishingOrder()
     {
