@@ -161,9 +161,13 @@ public partial class Game
     private void FinishMove(Movement movement, bool homeDirect, Pawn? eaten)
     {
         var pawn = movement.pawn_;
+        // The mover landed on the captured pawn's standing point, so it takes that position, not
+        // merely the lowest free one: a lone pawn may stand in position 2.
+        int? capturedPosition = null;
         if (eaten is not null)
         {
             var home = eaten.HomeSquare!;
+            capturedPosition = eaten.CurrentSquare!.GetPawnPosInt(eaten);
             eaten.CurrentSquare!.RemovePawn(eaten);
             home.PlacePawn(eaten);
             eaten.m_square = home.Transform;
@@ -171,7 +175,7 @@ public partial class Game
         }
         var destination = homeDirect ? pawn.HomeSquare! : movement.endSquare_;
         pawn.CurrentSquare!.RemovePawn(pawn);
-        destination.PlacePawn(pawn);
+        destination.PlacePawn(pawn, capturedPosition);
         pawn.m_square = destination.Transform;
         pawn.m_situation = homeDirect ? PawnSituation.AT_HOME
             : movement.endSquare_.m_nextSquare is null ? PawnSituation.AT_END
