@@ -37,8 +37,20 @@ public partial class Game
     public CanvasGroup? extraMoveContainerCG;
     public ExtraMovesButton? extraMovesButton;
 
-    /// <summary>The three panel dice that are set.</summary>
-    public IEnumerable<UIDice> PanelDice => new[] { HUD_DICE_1, HUD_DICE_2, HUD_DICE_3 }.OfType<UIDice>();
+    private UIDice[] panelDice = [];
+
+    /// <summary>The panel dice that are set, in order; kept between uses, since the turn asks for them often.</summary>
+    public UIDice[] PanelDice
+    {
+        get
+        {
+            if (panelDice is not [var first, var second, var third] || first != HUD_DICE_1 || second != HUD_DICE_2 || third != HUD_DICE_3)
+            {
+                panelDice = new[] { HUD_DICE_1, HUD_DICE_2, HUD_DICE_3 }.OfType<UIDice>().ToArray();
+            }
+            return panelDice;
+        }
+    }
 
     public void ClickOnDice(int diceIndex) => selectedDice = diceIndex - 1;
 
