@@ -5,6 +5,7 @@ using Quadrilo.DiceThrow;
 using Quadrilo.Engine.Animation;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
+using Vellomar;
 
 namespace Quadrilo.Rules;
 
@@ -56,7 +57,11 @@ public partial class Game
 
     public void ClickOnExtraMoves() => extraMovesClicked = true;
 
-    /// <summary>Shows the dice panel for a choice; the reroll offer is decided only when it is first shown for a throw.</summary>
+    /// <summary>
+    /// Shows the dice panel for a choice; the reroll offer is decided only when it is first shown for a
+    /// throw, and made only while an ad manager is there to bring the rewarded advertisement (without
+    /// one the offer would show its loading look for ever).
+    /// </summary>
     public void EnableButtonDicePanel(bool showReroll)
     {
         if (buttonDiceIsShown)
@@ -65,6 +70,7 @@ public partial class Game
         }
         GameManager.Instance?.ADS_ShowInterstitial(AfterInterstitial.CONTINUE);
         buttonDiceIsShown = true;
+        showReroll = showReroll && AdmobAdsManager.Instance is not null;
         rerollButtonGO?.SetActive(showReroll);
         rerollButton?.SetActive(showReroll);
         if (buttonDiceContainerCG is { } panel)
