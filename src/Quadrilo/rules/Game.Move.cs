@@ -20,7 +20,7 @@ public partial class Game
     /// How moves are shown, the one choice of the move's presentation: placed at once without hops or
     /// sounds in the instant test mode and the simulator's fast mode, else hop by hop.
     /// </summary>
-    public bool MovesPlacedAtOnce => (TEST && autoMatch && instantMoves) || fastMoves;
+    private bool MovesPlacedAtOnce => (TEST && autoMatch && instantMoves) || fastMoves;
 
     public IEnumerator CR_MovePawn(Movement movement)
     {
