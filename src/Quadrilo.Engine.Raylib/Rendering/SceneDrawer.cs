@@ -50,7 +50,7 @@ internal sealed class SceneDrawer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Clear(camera);
-        Sort(list, cameraView);
+        Sort(list, cameraView, new ViewFrustum(camera, aspect));
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -121,14 +121,22 @@ internal sealed class SceneDrawer : IDisposable
         }
     }
 
-    /// <summary>Opaque draws grouped by texture and mesh (nearest first inside a group), transparent ones farthest first; then their instances are uploaded.</summary>
-    private void Sort(RenderList list, Matrix4x4 cameraView)
+    /// <summary>
+    /// Leaves out what the camera cannot see; opaque draws grouped by texture and mesh (nearest first
+    /// inside a group), transparent ones farthest first; then their instances are uploaded.
+    /// </summary>
+    private void Sort(RenderList list, Matrix4x4 cameraView, ViewFrustum frustum)
     {
         _opaque.Clear();
         _transparent.Clear();
         foreach (var r in list.Renderers)
         {
             var world = r.Transform.LocalToWorld;
+            var (centre, radius) = ViewFrustum.BoundingSphere(r.Mesh!.BoundsMin, r.Mesh.BoundsMax, world);
+            if (!frustum.MayContain(centre, radius))
+            {
+                continue;
+            }
             var texture = r.Material?.Texture;
             var draw = new MeshDraw(r, _meshes.Get(r.Mesh!), texture is null ? null : _textures.Get(texture), world, Vector3.Transform(world.Translation, cameraView).Z);
             (r.Material is { Transparent: true } ? _transparent : _opaque).Add(draw);
