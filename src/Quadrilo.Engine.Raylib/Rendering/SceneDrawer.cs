@@ -122,8 +122,9 @@ internal sealed class SceneDrawer : IDisposable
     }
 
     /// <summary>
-    /// Leaves out what the camera cannot see; opaque draws grouped by texture and mesh (nearest first
-    /// inside a group), transparent ones farthest first; then their instances are uploaded.
+    /// Leaves out what the camera cannot see; opaque draws from the smallest to the largest, those of
+    /// one size grouped by texture and mesh (nearest first inside a group), transparent ones farthest
+    /// first; then their instances are uploaded.
     /// </summary>
     private void Sort(RenderList list, Matrix4x4 cameraView, ViewFrustum frustum)
     {
@@ -138,11 +139,18 @@ internal sealed class SceneDrawer : IDisposable
                 continue;
             }
             var texture = r.Material?.Texture;
-            var draw = new MeshDraw(r, _meshes.Get(r.Mesh!), texture is null ? null : _textures.Get(texture), world, Vector3.Transform(world.Translation, cameraView).Z);
+            var draw = new MeshDraw(r, _meshes.Get(r.Mesh!), texture is null ? null : _textures.Get(texture), world, Vector3.Transform(world.Translation, cameraView).Z, radius);
             (r.Material is { Transparent: true } ? _transparent : _opaque).Add(draw);
         }
+        // Small meshes first: pieces stand in front of the boards and grounds they stand on, so
+        // the depth test spares the big surfaces' hidden pixels the shading.
         _opaque.Sort(static (a, b) =>
         {
+            var bySize = a.Radius.CompareTo(b.Radius);
+            if (bySize != 0)
+            {
+                return bySize;
+            }
             var byTexture = (a.Texture?.Id ?? 0).CompareTo(b.Texture?.Id ?? 0);
             if (byTexture != 0)
             {
@@ -355,5 +363,5 @@ internal sealed class SceneDrawer : IDisposable
         return EngineTexture.FromImage("blob shadow", image);
     }
 
-    private readonly record struct MeshDraw(MeshRenderer Renderer, GpuMesh Mesh, GpuTexture? Texture, Matrix4x4 World, float Depth);
+    private readonly record struct MeshDraw(MeshRenderer Renderer, GpuMesh Mesh, GpuTexture? Texture, Matrix4x4 World, float Depth, float Radius);
 }
