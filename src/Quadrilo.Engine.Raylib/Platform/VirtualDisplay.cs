@@ -40,7 +40,8 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>
     /// Starts Xvfb on a display number it picks itself (-displayfd), so that parallel test runs on
-    /// one machine never share a server that one of them will stop.
+    /// one machine never share a server that one of them will stop. -noreset keeps the server from
+    /// resetting when a test closes the last window, which would refuse the next test's window.
     /// </summary>
     public static VirtualDisplay Start(int width, int height)
     {

@@ -46,6 +46,7 @@ public sealed class SettingsStore
     private string? _copyBeforeSaveReason;
 
     /// <param name="folder">The settings folder; null or empty keeps the settings in memory only.</param>
+    /// <param name="log">Where unreadable files, bad values and failed saves are reported.</param>
     public SettingsStore(string? folder, EngineLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
