@@ -12,7 +12,7 @@ internal sealed class Figure
 {
     public const string Skin = "#FFFFFF";
 
-    public SkeletonFile File { get; } = new() { PixelsPerUnit = 2.5f };
+    public SkeletonFile File { get; } = new() { PixelsPerUnit = 2f };
 
     public Figure()
     {

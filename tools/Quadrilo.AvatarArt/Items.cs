@@ -59,7 +59,7 @@ internal static class Items
         c.Section("zapatos", ["236,240,241", "231,76,60", "52,152,219", "60,44,36", "241,196,15", "40,40,48"], quadrilo: true);
         Shoes(c);
 
-        c.Section("sombreros", Clothes, quadrilo: true, opcional: 1);
+        c.Section("gorros", Clothes, quadrilo: true, opcional: 1);
         Hats(c);
 
         c.Section("cara", ["255,120,140"], quadrilo: true, opcional: 1);

@@ -31,6 +31,8 @@ internal sealed class BenchArgs
 
     public bool Has(string name) => _options.ContainsKey(name);
 
+    public string Text(string name, string defaultValue) => _options.TryGetValue(name, out var v) && v is not null ? v : defaultValue;
+
     public int Int(string name, int defaultValue) =>
         _options.TryGetValue(name, out var v) && v is not null
             ? int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : throw new ArgumentException($"--{name} needs a whole number, not '{v}'.")

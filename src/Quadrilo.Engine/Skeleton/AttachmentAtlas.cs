@@ -21,7 +21,7 @@ public sealed class AttachmentAtlas
         Image = image;
         Regions = regions;
         PixelsPerUnit = pixelsPerUnit;
-        Texture = Texture.FromImage("skeleton atlas", image, TextureFilter.Trilinear);
+        Texture = Texture.FromImage("skeleton atlas", image, TextureFilter.Bilinear);
         _regionTextures = new Texture?[regions.Count];
     }
 

@@ -163,8 +163,8 @@ public sealed class AvatarRigTests
         Assert.DoesNotContain("accesorios", rig.lElementosSecciones);
         var traje = f.Section("full").elementos.Single(e => e.nombre == "traje");
         rig.AddElemento(traje, Blue, "full", false);
-        var hat = f.Section("sombreros").elementos.Single(e => e.nombre == "corona");
-        rig.AddElemento(hat, Color.White, "sombreros", false);
+        var hat = f.Section("gorros").elementos.Single(e => e.nombre == "corona");
+        rig.AddElemento(hat, Color.White, "gorros", false);
         rig.AddElemento(f.Section("top").elementos[0], Blue, "top", true);
         Assert.Equal(hat.bonus_fama, rig.GetExtraFama());
     }

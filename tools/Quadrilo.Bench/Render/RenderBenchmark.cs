@@ -18,10 +18,14 @@ internal sealed class RenderBenchmark : IBenchmark
 
     public string Name => "render";
 
-    public string Usage => "[--frames N] [--msaa]  window frame time: 200 lit meshes, 100 UI images, 50 texts at 720x1280";
+    public string Usage => "[--frames N] [--msaa] [--scene avatars]  window frame time: 200 lit meshes, 100 UI images, 50 texts at 720x1280";
 
     public int Run(BenchArgs args)
     {
+        if (args.Text("scene", "") == AvatarSceneBenchmark.Scene)
+        {
+            return AvatarSceneBenchmark.Run(args);
+        }
         var frames = Math.Max(600, args.Int("frames", 600));
         using var display = VirtualDisplay.EnsureDisplay();
         using var host = HeadlessHost.WithTemporarySettings(logToConsole: true);
