@@ -69,7 +69,8 @@ public sealed class SkeletonRenderer : Component, ISkeletonView
             sprite.Color = skeleton.GetSlotColor(slot) * skeleton.Color * Color;
             var t = sprite.Transform;
             t.LocalPosition = new Vector3(m.Translation.X * toWorld, -m.Translation.Y * toWorld, -slot * SlotSpacing);
-            t.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI));
+            // Clockwise on the y-down page is counterclockwise once y points up.
+            t.LocalEulerAngles = new Vector3(0f, 0f, -MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI));
             t.LocalScale = new Vector3(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length(), 1f);
         }
     }

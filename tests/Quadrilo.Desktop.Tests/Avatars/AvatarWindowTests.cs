@@ -4,6 +4,7 @@ using Quadrilo.Desktop.Tests.Harness;
 using Quadrilo.Engine.Geometry;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.UI;
+using Camera = Quadrilo.Engine.Rendering.Camera;
 
 namespace Quadrilo.Desktop.Tests.Avatars;
 
@@ -41,6 +42,32 @@ public sealed class AvatarWindowTests
             var area = Bounds(rigs[4 + i]);
             Assert.True(Changed(first, later, area) > 150, $"pose figure {i + 1} did not move between frames");
         }
+        Assert.Empty(session.Host.Errors);
+    }
+
+    [Fact]
+    public void AWorldFigureStandsWhereTheCameraSeesItInItsSeatColour()
+    {
+        Camera? camera = null;
+        using var session = WindowSession.Open(720, 1280, scene =>
+        {
+            AvatarObjects.CreateDataManager(scene);
+            var main = scene.CreateObject("Main Camera");
+            main.Tag = Camera.MainCameraTag;
+            main.Transform.LocalPosition = new Vector3(0f, 1.2f, -4f);
+            camera = main.AddComponent<Camera>();
+            camera.ClearColor = AvatarLineup.Background;
+            var rig = AvatarFigure.CreateWorld(scene.CreateObject("Stage"), "Avatar", Vector3.Zero, 2.4f);
+            rig.colorJugador = AvatarLineup.SeatColors[3];
+        });
+        session.RunFrames(10);
+        var shot = session.Screenshot("avatars-world");
+        // The belly, 75 skeleton units above the feet, shows the green of the seat shirt.
+        var chest = camera!.WorldToScreenPoint(new Vector3(-0.1f, 2.4f * 75f / AvatarFigure.FullBody.Height, 0f));
+        var pixel = Pixels.At(shot, new Vector2(chest.X, chest.Y));
+        Assert.True(pixel.G > 0.6f && pixel.R < 0.3f && pixel.B < 0.3f, $"chest pixel {pixel} at {chest}");
+        var sky = Pixels.At(shot, new Vector2(20f, 20f));
+        Assert.True(Pixels.Near(sky, AvatarLineup.Background), $"sky {sky}");
         Assert.Empty(session.Host.Errors);
     }
 

@@ -141,6 +141,27 @@ public sealed class SkeletonTests
         Assert.False(graphic.Skeleton.SetSlotColor("tail", Color.White));
     }
 
+    [Fact]
+    public void TheWorldRendererStandsEachSlotAsASpriteAlongItsBoneWithYUp()
+    {
+        using var host = HeadlessHost.WithTemporarySettings();
+        var figure = host.Scenes.CreateObject("Figure");
+        var renderer = figure.AddComponent<SkeletonRenderer>();
+        renderer.UnitsPerWorldUnit = 10f;
+        renderer.SkeletonData = SkeletonJson.Read(Arm);
+        host.RunFrames(1);
+        var sprites = new List<WorldSprite>();
+        figure.GetComponentsInChildren(sprites);
+        var (arm, hand) = (sprites.Single(s => s.SceneObject.Name == "arm"), sprites.Single(s => s.SceneObject.Name == "hand"));
+        // The arm bone points down the page from (10, 0): its stick is centred 10 units along it, the hand 20.
+        AssertNear(new Vector2(1f, -1f), new Vector2(arm.Transform.LocalPosition.X, arm.Transform.LocalPosition.Y));
+        AssertNear(new Vector2(1f, -2f), new Vector2(hand.Transform.LocalPosition.X, hand.Transform.LocalPosition.Y));
+        var along = Vector3.TransformNormal(Vector3.UnitX, arm.Transform.LocalToWorld);
+        AssertNear(new Vector2(0f, -1f), Vector2.Normalize(new Vector2(along.X, along.Y)));
+        Assert.True(hand.Transform.LocalPosition.Z < arm.Transform.LocalPosition.Z, "later slots sit nearer the viewer");
+        Assert.Equal(new Color(1f, 0f, 0f, 128f / 255f), hand.Color);
+    }
+
     private static void Pixel(AttachmentAtlas atlas, AttachmentData a, float x, float y, out Color color)
     {
         var region = atlas.Regions[a.Region];
