@@ -51,8 +51,8 @@ foreach (var (section, item) in catalogue.Items)
     foreach (var s in item.slots)
     {
         skeleton.SetAttachment(s.slot, s.id_slot == "--" ? null : s.id_slot);
-        // Tinted as the rig tints: an eye's colour goes to its pupil, the eye stays white.
-        skeleton.SetSlotColor(s.slot, s.slot.Contains("-eye", StringComparison.Ordinal) ? Color.White : color);
+        // Tinted as the rig tints: an eye's colour goes to its pupil, the eye stays white, its rim is skin.
+        skeleton.SetSlotColor(s.slot, s.slot.EndsWith("-contorno", StringComparison.Ordinal) ? headTone : s.slot.Contains("-eye", StringComparison.Ordinal) ? Color.White : color);
         shown.Add(skeleton.FindSlot(s.slot));
     }
     if (item.slots.Any(s => s.slot.EndsWith("-pupil", StringComparison.Ordinal)))

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quadrilo.Engine.Geometry;
-using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.UI;
 
 namespace Quadrilo.Engine.Skeleton;

@@ -4,7 +4,7 @@ using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Routines;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.Skeleton;
-using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Avatars;
 

@@ -5,7 +5,6 @@ using Quadrilo.Engine.Rendering.Painting;
 using Quadrilo.Engine.Skeleton;
 using Quadrilo.Engine.UI;
 using Quadrilo.Engine.Hosting;
-using Quadrilo.Engine.Scenes;
 
 namespace Quadrilo.Engine.Tests.Skeleton;
 

@@ -1,5 +1,4 @@
 using Quadrilo.Avatars;
-using Quadrilo.Engine.Skeleton;
 
 namespace Quadrilo.Tests.Avatars;
 

@@ -22,6 +22,7 @@ internal static class AvatarSceneBenchmark
     public const string Scene = "avatars";
 
     private const int Runs = 3;
+    private const double Step = 1.0 / 60.0;
 
     private static readonly Color[] Seats = [new(1f, 235f / 255f, 4f / 255f), new(0f, 0f, 1f), new(1f, 0f, 0f), new(0f, 1f, 0f)];
 
@@ -29,10 +30,11 @@ internal static class AvatarSceneBenchmark
     {
         var frames = Math.Max(300, args.Int("frames", 600));
         using var display = VirtualDisplay.EnsureDisplay();
-        using var host = HeadlessHost.WithTemporarySettings(logToConsole: true);
+        using var window = RaylibWindow.Open(new WindowOptions { Width = 720, Height = 1280, VSync = false, Audio = false });
+        using var host = HeadlessHost.WithTemporarySettings(logToConsole: true, services: window.Services());
         host.Scenes.Catalog.Add("Avatars", Build);
         host.Scenes.LoadImmediately("Avatars");
-        using var window = RaylibWindow.Open(host, new WindowOptions { Width = 720, Height = 1280, VSync = false, Audio = false });
+        window.RunFrame(host, Step);
         var canvas = host.Scenes.FindObjectOfType<Canvas>()!.SceneObject;
         var rigs = host.Scenes.FindObjectsOfType<Ctrl_SpineVestidor>();
         for (var i = 0; i < rigs.Count; i++)
@@ -45,19 +47,19 @@ internal static class AvatarSceneBenchmark
         for (var run = 0; run < Runs; run++)
         {
             canvas.SetActive(true);
-            var (samples, bytes) = Timed(window, frames);
+            var (samples, bytes) = Timed(window, host, frames);
             full.Add(Stats.Quantile(samples, 0.5));
             p99.Add(Stats.Quantile(samples, 0.99));
             allocFull.Add(bytes);
             canvas.SetActive(false);
-            (samples, _) = Timed(window, frames);
+            (samples, _) = Timed(window, host, frames);
             empty.Add(Stats.Quantile(samples, 0.5));
         }
         // The same canvas with the figures switched off: what the UI tree itself allocates, so the
         // difference is what animating and drawing the figures allocates.
         canvas.SetActive(true);
         SetFigures(graphics, enabled: false);
-        allocStill.Add(Timed(window, frames).BytesPerFrame);
+        allocStill.Add(Timed(window, host, frames).BytesPerFrame);
         SetFigures(graphics, enabled: true);
         var (p50, emptyP50) = (Median(full), Median(empty));
         Console.WriteLine($"scene: avatars={rigs.Count} runs={Runs} frames_per_run={frames} alloc_bytes_per_frame={Median(allocFull):F1} figures_off_alloc_bytes_per_frame={Median(allocStill):F1} figures_alloc_bytes_per_frame={Median(allocFull) - Median(allocStill):F1}");
@@ -65,11 +67,11 @@ internal static class AvatarSceneBenchmark
         return host.Errors.Count == 0 ? 0 : 1;
     }
 
-    private static (List<double> Samples, double BytesPerFrame) Timed(RaylibWindow window, int frames)
+    private static (List<double> Samples, double BytesPerFrame) Timed(RaylibWindow window, HeadlessHost host, int frames)
     {
         for (var i = 0; i < 60; i++)
         {
-            window.RunFrame();
+            window.RunFrame(host, Step);
         }
         var samples = new double[frames];
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -77,7 +79,7 @@ internal static class AvatarSceneBenchmark
         for (var i = 0; i < frames; i++)
         {
             var start = clock.Elapsed;
-            window.RunFrame();
+            window.RunFrame(host, Step);
             samples[i] = (clock.Elapsed - start).TotalMilliseconds;
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
