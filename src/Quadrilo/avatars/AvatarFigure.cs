@@ -17,12 +17,22 @@ public static class AvatarFigure
     public static readonly Rect FullBody = new(-95f, -262f, 190f, 270f);
 
     /// <summary>Head and shoulders, for turn tokens and thumbnails.</summary>
-    public static readonly Rect Portrait = new(-82f, -250f, 164f, 164f);
+    public static readonly Rect Portrait = new(-90f, -266f, 180f, 180f);
 
-    /// <summary>A figure filling <paramref name="parent"/>'s rectangle, or placed by the caller through its <see cref="RectTransform"/>.</summary>
-    public static Ctrl_SpineVestidor CreateUI(SceneObject parent, string name, Rect frame)
+    /// <summary>
+    /// A figure filling <paramref name="parent"/>'s rectangle, or placed by the caller through its
+    /// <see cref="RectTransform"/>. A clipped figure is cut at the rectangle's edge (a portrait);
+    /// otherwise a jump or a raised arm may reach past it.
+    /// </summary>
+    public static Ctrl_SpineVestidor CreateUI(SceneObject parent, string name, Rect frame, bool clip = false)
     {
         ArgumentNullException.ThrowIfNull(parent);
+        if (clip)
+        {
+            parent = parent.CreateChild(name + " Mask");
+            parent.AddComponent<RectTransform>().Stretch();
+            parent.AddComponent<RectMask>();
+        }
         var figure = parent.CreateChild(name);
         figure.AddComponent<RectTransform>().Stretch();
         figure.AddComponent<SkeletonGraphic>().Frame = frame;

@@ -75,7 +75,7 @@ public sealed partial class Ctrl_SpineVestidor
             }
             var c = lElementosColores[i];
             text.Append(lElementosSecciones[i]).Append('#').Append(Number(lElementosPuestos[i].id)).Append('#')
-                .Append(Component(c.R, format)).Append('&').Append(Component(c.G, format)).Append('&').Append(Component(c.B, format)).Append(';');
+                .Append(ColorComponent(c.R, format)).Append('&').Append(ColorComponent(c.G, format)).Append('&').Append(ColorComponent(c.B, format)).Append(';');
         }
         return text.Append(modoFullBody ? '1' : '0').ToString();
     }
@@ -118,7 +118,7 @@ public sealed partial class Ctrl_SpineVestidor
     private bool TryComponent(string text, out float value) => float.TryParse(text, NumberStyles.Float, cInfo, out value);
 
     // The shortest text that reads back as the same float; a "." from any source becomes ",".
-    private static string Component(float value, NumberFormatInfo format) => value.ToString(format).Replace('.', ',');
+    private static string ColorComponent(float value, NumberFormatInfo format) => value.ToString(format).Replace('.', ',');
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -7,7 +7,7 @@ using Quadrilo.Engine.UI.Kit;
 
 namespace Quadrilo.Desktop.Tests.Avatars;
 
-/// <summary>Avatars 1 to 4 on cards in the four seat colours, as the match setup shows them, and three figures to pose.</summary>
+/// <summary>Avatars 1 to 4 on cards in the four seat colours, as the match setup shows them, three figures to pose, and the four as turn-token portraits.</summary>
 internal static class AvatarLineup
 {
     public static readonly Color[] SeatColors = [new(1f, 235f / 255f, 4f / 255f), new(0f, 0f, 1f), new(1f, 0f, 0f), new(0f, 1f, 0f)];
@@ -35,6 +35,14 @@ internal static class AvatarLineup
             var rig = AvatarFigure.CreateUI(card, "Avatar", AvatarFigure.FullBody);
             rig.numAvatar = 5 + i;
             rig.colorJugador = SeatColors[i];
+        }
+        for (var seat = 0; seat < 4; seat++)
+        {
+            // Turn tokens as the HUD shows them: head and shoulders.
+            var token = Card(canvas, $"Token {seat + 1}", new Vector2(20f + (seat * 172f), 1000f), new Vector2(164f, 164f), SeatColors[seat]);
+            var rig = AvatarFigure.CreateUI(token, "Avatar", AvatarFigure.Portrait, clip: true);
+            rig.numAvatar = seat + 1;
+            rig.colorJugador = SeatColors[seat];
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class AvatarWindowTests
         using var session = WindowSession.Open(720, 1280, AvatarLineup.Build);
         session.RunFrames(20);
         var rigs = session.Host.Scenes.FindObjectsOfType<Ctrl_SpineVestidor>().ToList();
-        Assert.Equal(7, rigs.Count);
+        Assert.Equal(11, rigs.Count);
         var lineup = session.Screenshot("avatars-seat-outfits");
 
         // Each seat card shows a shirt of its colour at the figure's chest, and a face in skin tones above it.

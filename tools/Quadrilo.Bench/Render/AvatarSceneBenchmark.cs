@@ -129,7 +129,7 @@ internal static class AvatarSceneBenchmark
 
     private static void Figure(SceneObject parent, int number, Color seat, Rect frame)
     {
-        var rig = AvatarFigure.CreateUI(parent, "Avatar", frame);
+        var rig = AvatarFigure.CreateUI(parent, "Avatar", frame, clip: frame == AvatarFigure.Portrait);
         rig.numAvatar = number;
         rig.colorJugador = seat;
     }
