@@ -16,6 +16,8 @@ internal sealed class Figure
 
     public Figure()
     {
+        // The ground stays put while the figure jumps, so its shadow does.
+        Bone("ground", null, 0f, 0f);
         Bone("root", null, 0f, 0f);
         Bone("hips", "root", 0f, -60f);
         Bone("chest", "hips", 0f, -2f);
@@ -36,7 +38,7 @@ internal sealed class Figure
 
         (string Slot, string Bone)[] order =
         [
-            ("hair-back", "head"), ("legs", "hips"), ("L-foot", "L-foot"), ("R-foot", "R-foot"), ("L-shoe", "L-foot"), ("R-shoe", "R-foot"),
+            ("shadow", "ground"), ("hair-back", "head"), ("legs", "hips"), ("L-foot", "L-foot"), ("R-foot", "R-foot"), ("L-shoe", "L-foot"), ("R-shoe", "R-foot"),
             ("pants", "hips"), ("torso", "chest"), ("shirt", "chest"), ("outfit", "chest"), ("R-arm", "R-arm"), ("L-arm", "L-arm"),
             ("R-ear", "head"), ("L-ear", "head"), ("head", "head"), ("cheeks", "head"),
             ("R-eye-contorno", "R-eye"), ("L-eye-contorno", "L-eye"), ("R-eye", "R-eye"), ("L-eye", "L-eye"), ("R-pupil", "R-pupil"), ("L-pupil", "L-pupil"),
@@ -47,6 +49,8 @@ internal sealed class Figure
         {
             File.Slots.Add(new SlotEntry { Name = slot, Bone = bone });
         }
+
+        Default("shadow", "shadow", Att(0f, E(0f, 0f, 36f, 7f, "#1A1A3038")));
 
         // The body: skin parts, shown from the start.
         Default("legs", "legs", Att(2.4f, C(-12f, 0f, -12f, 50f, 10f, Skin), C(12f, 0f, 12f, 50f, 10f, Skin)));
