@@ -1,4 +1,5 @@
 using Quadrilo.Avatars;
+using Quadrilo.Tests.App;
 
 namespace Quadrilo.Tests.Avatars;
 
@@ -13,6 +14,18 @@ public sealed class AvatarDataManagerTests
         Assert.Equal("NO_NAME", f.Data.ObtenerNombreJugador(3));
         Assert.True(f.Data.maleNames_.Length >= 40 && f.Data.femaleNames_.Length >= 40);
         Assert.Equal(f.Data.maleNames_.Length, f.Data.maleNames_.Distinct(StringComparer.Ordinal).Count());
+    }
+
+    [Fact]
+    public void TheMainSceneLoadsTheCatalogueAndTheStoredCount()
+    {
+        using var app = new AppRun();
+        app.StoreBeforeStart(store => store.SetInt(AvatarDataManager.PP_numAvatares, 6));
+        app.Start();
+        var data = AvatarDataManager.Instance!;
+        Assert.Equal(6, data.numAvataresGuardados);
+        Assert.Equal("skin", data.lSecciones[0].nombre);
+        Assert.NotEmpty(data.femaleNames_);
     }
 
     [Fact]
