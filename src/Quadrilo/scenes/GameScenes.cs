@@ -1,5 +1,6 @@
 using Quadrilo.Ads;
 using Quadrilo.App;
+using Quadrilo.Avatars;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.MatchView;
 using Quadrilo.Rules;
@@ -36,5 +37,6 @@ public static class GameScenes
         DiceThrow.DiceObjects.Build(scene, game);
         scene.CreateObject("FirebaseManager").AddComponent<FirebaseManager>();
         AppObjects.CreateGameManager(scene);
+        AvatarObjects.CreateDataManager(scene);
     }
 }
