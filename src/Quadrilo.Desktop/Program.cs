@@ -16,7 +16,7 @@ if (DisplayProbe.FindProblem() is { } problem)
 
 using var host = new GameHost(new HostOptions { SettingsFolder = SettingsStore.DefaultFolder() });
 host.Platform = DesktopPlatform.Detect(typeof(Program).Assembly, host.Log);
-GameScenes.Register(host.Scenes.Catalog);
+GameScenes.Register(host.Scenes.Catalog, playOnLaunch: true);
 try
 {
     host.Scenes.LoadImmediately(GameScenes.FirstScene);

@@ -33,6 +33,7 @@ public partial class Game
         StartRoutine(CR_EnableFichaHUD(GetTurnFicha()));
         var player = CurrentPlayer;
         IA_TURN = player.m_type == PlayerType.BOT;
+        EnableManualCamControl(!IA_TURN);
         if (!IA_TURN)
         {
             DressFooter(player);
@@ -111,6 +112,7 @@ public partial class Game
                     if (!IA)
                     {
                         EnableButtonDicePanel(!rewardedUsedInThisTurn && !usedDice[0] && !usedDice[1]);
+                        EnableManualCamControl(true);
                     }
                     while (selectedDice == -1)
                     {
@@ -158,6 +160,7 @@ public partial class Game
                 {
                     IA_SelectPawn(usedDice);
                 }
+                EnableManualCamControl(!IA);
                 while (!extraMovesClicked)
                 {
                     yield return null;
@@ -450,6 +453,7 @@ public partial class Game
 
     private IEnumerable<object?> ExecuteMove(Movement movement, bool goalSound)
     {
+        EnableManualCamControl(false);
         foreach (var pawn in PawnsOf(CurrentPlayer.m_color))
         {
             pawn.SetSelectionStatus(PawnSelectionStatus.NONE);

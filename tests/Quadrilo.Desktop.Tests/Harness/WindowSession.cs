@@ -39,11 +39,16 @@ internal sealed class WindowSession : IDisposable
         return new WindowSession(host, window);
     }
 
-    /// <summary>The window on the game's own main scene, as the app starts it.</summary>
-    public static WindowSession OpenGame(int width, int height)
+    /// <summary>The window on the game's own main scene, waiting for the test to start a match.</summary>
+    public static WindowSession OpenGame(int width, int height) => OpenMainScene(width, height, playOnLaunch: false);
+
+    /// <summary>The window on the main scene as the app launches it: the board's intro, then matches against bots.</summary>
+    public static WindowSession OpenLaunchedApp(int width, int height) => OpenMainScene(width, height, playOnLaunch: true);
+
+    private static WindowSession OpenMainScene(int width, int height, bool playOnLaunch)
     {
         var session = Open(width, height);
-        GameScenes.Register(session.Host.Scenes.Catalog);
+        GameScenes.Register(session.Host.Scenes.Catalog, playOnLaunch);
         session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
         return session;
     }
