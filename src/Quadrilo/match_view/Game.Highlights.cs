@@ -27,8 +27,9 @@ public partial class Game
             yield return null;
             if (t >= 1f)
             {
+                // The next half starts where this one ended, not a frame later: no pause at either end.
                 growing = !growing;
-                start = Host.Clock.Time;
+                start += markSquareEffectTime;
             }
         }
     }
