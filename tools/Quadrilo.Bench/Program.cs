@@ -1,4 +1,3 @@
-using System.Reflection;
 using Quadrilo.Bench;
 
 var benchmarks = typeof(IBenchmark).Assembly.GetTypes()

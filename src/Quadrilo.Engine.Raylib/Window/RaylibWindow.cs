@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Quadrilo.Engine.Audio;
-using Quadrilo.Engine.Input;
 using Quadrilo.Engine.Raylib.Audio;
 using Quadrilo.Engine.Raylib.Input;
 using Quadrilo.Engine.Raylib.Platform;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
-using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Routines;
 
 namespace Quadrilo.Engine.Scenes;

@@ -1,5 +1,4 @@
 using Quadrilo.Audio;
-using Quadrilo.Rules;
 using Texts;
 using TextTable = Texts.Texts;
 

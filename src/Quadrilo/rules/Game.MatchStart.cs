@@ -1,3 +1,5 @@
+using Quadrilo.Rules.Testing;
+
 namespace Quadrilo.Rules;
 
 /// <summary>The rules' part of starting a match: empty squares, seats and first pawns, a random first seat, the first turn.</summary>

@@ -6,6 +6,7 @@ using Quadrilo.DiceThrow;
 using Quadrilo.Engine.Audio;
 using Quadrilo.Engine.UI;
 using Quadrilo.MatchView;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Rules;
 

@@ -4,6 +4,7 @@ using Quadrilo.Engine.Scenes;
 using Quadrilo.MatchView;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Layout;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Scenes;
 

@@ -13,6 +13,7 @@ public sealed class SettingsCrashTests : IDisposable
 
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("quadrilo-crash-");
 
+    [Trait("Speed", "Slow")]
     [Fact]
     public async Task KillingAProcessMidSaveAlwaysLeavesAReadableFileWithTheLatestOrPreviousState()
     {

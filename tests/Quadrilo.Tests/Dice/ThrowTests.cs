@@ -1,6 +1,7 @@
 using Quadrilo.DiceThrow;
 using Quadrilo.MatchView;
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Tests.Dice;
 

@@ -1,4 +1,5 @@
 using Quadrilo.Engine.Scenes;
+using Quadrilo.Rules.Testing;
 using Quadrilo.Rules;
 
 namespace Quadrilo.Tests.Rules;

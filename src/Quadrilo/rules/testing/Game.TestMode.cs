@@ -1,3 +1,5 @@
+using Quadrilo.Rules.Testing;
+
 namespace Quadrilo.Rules;
 
 /// <summary>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Quadrilo.Rules;
+namespace Quadrilo.Rules.Testing;
 
 /// <summary>
 /// The test log: a header line, then one line per throw or move, its type, seat colour and content

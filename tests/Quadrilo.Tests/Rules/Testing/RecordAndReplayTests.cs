@@ -1,5 +1,6 @@
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 using Quadrilo.Scenes;
 using static Quadrilo.Rules.PlayerColors;
 
@@ -14,6 +15,7 @@ public sealed class RecordAndReplayTests : IDisposable
 
     public RecordAndReplayTests() => GameScenes.Register(_host.Scenes.Catalog);
 
+    [Trait("Speed", "Slow")]
     [Fact]
     public void AMatchOfAutopilotHumansWithPhysicalDiceIsWrittenAndReplaysToTheSamePositionsAndFinishingOrder()
     {
