@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Rules;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quadrilo.DiceThrow;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.MatchView;

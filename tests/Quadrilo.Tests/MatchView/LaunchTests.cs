@@ -2,6 +2,7 @@ using Quadrilo.App;
 using Quadrilo.Engine.Cameras;
 using Quadrilo.MatchView;
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Tests.MatchView;
 

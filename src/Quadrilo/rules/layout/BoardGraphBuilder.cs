@@ -1,6 +1,4 @@
 using System.Numerics;
-using Quadrilo.Engine.Rendering;
-using Quadrilo.Engine.Rendering.Meshes;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.MatchView;
 

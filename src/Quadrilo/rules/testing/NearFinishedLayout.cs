@@ -1,4 +1,4 @@
-namespace Quadrilo.Rules;
+namespace Quadrilo.Rules.Testing;
 
 /// <summary>
 /// A start close to the end for every seated colour, in the spirit of the red test layout: three pawns
