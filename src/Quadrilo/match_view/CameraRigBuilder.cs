@@ -18,11 +18,6 @@ public static class CameraRigBuilder
     public const string PawnCamName = "CM_PawnCam";
     public const string EndCamName = "CM_EndCam";
 
-    /// <summary>The board camera looks from the yellow side at this tilt.</summary>
-    public static readonly Vector3 BoardCameraAngles = new(70f, 0f, 0f);
-
-    public const float FieldOfView = 50f;
-
     /// <summary>The framed radius of the whole board; zooming goes down to a third of it.</summary>
     public const float MaxRadius = 8.5f;
 
@@ -41,9 +36,9 @@ public static class CameraRigBuilder
         group.AddMember(target.Transform, 1f, MaxRadius);
 
         var board = rig.CreateChild(BoardCamName);
-        board.Transform.LocalEulerAngles = BoardCameraAngles;
+        board.Transform.LocalEulerAngles = TableViewBuilder.BoardCameraAngles;
         var boardCam = board.AddComponent<VirtualCamera>();
-        boardCam.FieldOfView = FieldOfView;
+        boardCam.FieldOfView = TableViewBuilder.BoardCameraFieldOfView;
         var composer = board.AddComponent<FramingComposer>();
         composer.TargetGroup = group;
         composer.Damping = 2f;
@@ -68,8 +63,8 @@ public static class CameraRigBuilder
         var dice = game.m_diceCamTargetGroup?.Transform.Parent?.Find(DiceRoomBuilder.CameraName)?.SceneObject;
 
         var pawn = rig.CreateChild(PawnCamName);
-        pawn.Transform.LocalEulerAngles = BoardCameraAngles;
-        pawn.AddComponent<VirtualCamera>().FieldOfView = FieldOfView;
+        pawn.Transform.LocalEulerAngles = TableViewBuilder.BoardCameraAngles;
+        pawn.AddComponent<VirtualCamera>().FieldOfView = TableViewBuilder.BoardCameraFieldOfView;
         game.m_pawnCamTargetGroup = rig.CreateChild("PawnCamTargetGroup").AddComponent<CameraTargetGroup>();
         pawn.AddComponent<FramingComposer>().TargetGroup = game.m_pawnCamTargetGroup;
 
@@ -79,7 +74,7 @@ public static class CameraRigBuilder
         var endView = end.CreateChild(EndCamName);
         endView.Transform.LocalPosition = new Vector3(0f, 24f, -27f);
         endView.Transform.LocalEulerAngles = new Vector3(40f, 0f, 0f);
-        endView.AddComponent<VirtualCamera>().FieldOfView = FieldOfView;
+        endView.AddComponent<VirtualCamera>().FieldOfView = TableViewBuilder.BoardCameraFieldOfView;
 
         game.cameras = [board, dice, pawn, end];
         foreach (var camera in game.cameras)
