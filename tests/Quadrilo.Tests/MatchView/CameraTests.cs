@@ -106,6 +106,27 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(45f, AngleAbout(turned, Vector3.UnitY), 0);
     }
 
+    [Fact]
+    public void AHudElementTakesTheCamerasPitchAndKeepsItsOwnYawAndRollAndACornerSphereFollowsItsTarget()
+    {
+        var scene = _scene.Host.Scenes.ActiveScene;
+        _scene.MainCamera.Transform.EulerAngles = new Vector3(35f, 0f, 0f);
+        var hud = scene.CreateObject("Hud").AddComponent<HUDcameraAlignment>();
+        hud.Transform.EulerAngles = new Vector3(0f, 20f, 10f);
+        var target = scene.CreateObject("Corner");
+        var sphere = scene.CreateObject("Sphere").AddComponent<CornerSpherePositioner>();
+        sphere.TargetObject = target.Transform;
+        target.Transform.Position = new Vector3(3f, 1f, -2f);
+
+        _scene.Host.RunFrames(1);
+
+        var angles = hud.Transform.EulerAngles;
+        Assert.Equal(_scene.MainCamera.Transform.EulerAngles.X, angles.X, 2);
+        Assert.Equal(20f, angles.Y, 2);
+        Assert.Equal(10f, angles.Z, 2);
+        Assert.Equal(target.Transform.Position, sphere.Transform.Position);
+    }
+
     public void Dispose() => _scene.Dispose();
 
     /// <summary>The angle in degrees of a turn about an axis (it must be a turn about that axis).</summary>
