@@ -38,9 +38,10 @@ public sealed class BoardViewWindowTests
         Assert.True(session.RunUntil(() => HumanTurn.RollButtonReady(game), 60), "the human's turn comes");
         session.Tap(HumanTurn.RollButton(game));
         Assert.True(session.RunUntil(() => game.Dice1 is { IsDestroyed: false } && !game.diceRoomGO!.ActiveSelf, 10), "the dice fly up");
-        session.RunFrames(8);
+        Assert.True(session.RunUntil(() => InView(session, game.Dice1!.Transform.Position, width, height) && InView(session, game.Dice2!.Transform.Position, width, height), 1), "the dice fly into view");
         session.Screenshot(Shot("throw"));
-        session.RunFrames(32);
+        session.RunFrames(30);
+        Assert.False(game.Dice1!.IsDestroyed);
         session.Screenshot(Shot("dice-front"));
 
         Assert.True(session.RunUntil(() => HumanTurn.Choosing(game), 10), "the human chooses a move");
@@ -81,6 +82,12 @@ public sealed class BoardViewWindowTests
         session.Screenshot(Shot("zoom"));
 
         Assert.Empty(session.Host.Errors);
+    }
+
+    private static bool InView(WindowSession session, Vector3 world, int width, int height)
+    {
+        var p = session.OnScreen(world);
+        return p.X > 0f && p.X < width && p.Y > 0f && p.Y < height;
     }
 
     /// <summary>
