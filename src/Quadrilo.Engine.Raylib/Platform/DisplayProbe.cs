@@ -4,11 +4,14 @@ namespace Quadrilo.Engine.Raylib.Platform;
 
 /// <summary>
 /// Tells whether a window can be opened before trying: the windowing library ends the process
-/// when it finds no display, so the check comes first.
+/// (or crashes) when the display is missing or refuses it, so the check comes first. It opens an X
+/// connection the way a client does, with the user's authorization cookie, and reads the answer.
 /// </summary>
 public static class DisplayProbe
 {
-    /// <summary>Null when a display is reachable, else a one-line reason.</summary>
+    private static readonly TimeSpan AnswerTime = TimeSpan.FromSeconds(3);
+
+    /// <summary>Null when a display accepts the game, else a one-line reason.</summary>
     public static string? FindProblem()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
@@ -18,44 +21,76 @@ public static class DisplayProbe
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(display))
         {
-            return CanReachX(display) ? null : $"the X display {display} cannot be reached";
+            return ProblemWithX(display);
         }
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        if (!string.IsNullOrEmpty(wayland))
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
-            var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? "";
-            return File.Exists(Path.Combine(runtime, wayland)) ? null : $"the Wayland display {wayland} cannot be reached";
+            return "only a Wayland display is set, and the game's window needs X (start it under XWayland, with DISPLAY set)";
         }
         return "no display is set (DISPLAY and WAYLAND_DISPLAY are empty)";
     }
 
     public static bool IsAvailable => FindProblem() is null;
 
-    /// <summary>Connects to the X server's socket: the local socket for ":N", TCP port 6000 + N for "host:N".</summary>
-    internal static bool CanReachX(string display)
+    /// <summary>Whether the X server of <paramref name="display"/> accepts a connection from this user.</summary>
+    internal static bool CanReachX(string display) => ProblemWithX(display) is null;
+
+    /// <summary>Connects to the X server (the local socket for ":N", TCP port 6000 + N for "host:N") and asks to be let in.</summary>
+    internal static string? ProblemWithX(string display)
     {
-        var colon = display.LastIndexOf(':');
-        if (colon < 0 || !int.TryParse(display.AsSpan(colon + 1).ToString().Split('.')[0], out var number))
+        if (!XDisplayName.TryParse(display, out var name))
         {
-            return false;
+            return $"DISPLAY is set to \"{display}\", which names no X display";
         }
-        var host = display[..colon];
         try
         {
-            if (host.Length == 0 || host == "unix")
+            using var socket = Connect(name);
+            socket.ReceiveTimeout = socket.SendTimeout = (int)AnswerTime.TotalMilliseconds;
+            var cookie = XAuthority.FindCookie(name);
+            socket.Send(XHandshake.Request(cookie));
+            return XHandshake.ReadAnswer(socket) is { } refusal ? $"the X display {display} {refusal}" : null;
+        }
+        catch (SocketException e) when (e.SocketErrorCode == SocketError.TimedOut)
+        {
+            return $"the X display {display} did not answer within {AnswerTime.TotalSeconds:0} s (is it still starting?)";
+        }
+        catch (Exception e) when (e is SocketException or IOException or AggregateException or ObjectDisposedException)
+        {
+            return $"the X display {display} cannot be reached ({e.Message})";
+        }
+    }
+
+    private static Socket Connect(XDisplayName name)
+    {
+        if (name.IsLocal)
+        {
+            var path = $"/tmp/.X11-unix/X{name.Number}";
+            var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            try
             {
-                var path = $"/tmp/.X11-unix/X{number}";
-                using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
                 // Without the file, the server may listen on the abstract name only.
                 socket.Connect(new UnixDomainSocketEndPoint(File.Exists(path) ? path : "\0" + path));
-                return true;
+                return socket;
             }
-            using var client = new TcpClient();
-            return client.ConnectAsync(host, 6000 + number).Wait(TimeSpan.FromSeconds(2)) && client.Connected;
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
         }
-        catch (Exception e) when (e is SocketException or AggregateException or IOException)
+        var tcp = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        try
         {
-            return false;
+            if (!tcp.ConnectAsync(name.Host, 6000 + name.Number).Wait(AnswerTime))
+            {
+                throw new SocketException((int)SocketError.TimedOut);
+            }
+            return tcp;
+        }
+        catch
+        {
+            tcp.Dispose();
+            throw;
         }
     }
 }

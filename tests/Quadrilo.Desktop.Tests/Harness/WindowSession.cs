@@ -30,13 +30,13 @@ internal sealed class WindowSession : IDisposable
 
     public static WindowSession Open(int width, int height, Action<Scene>? build = null, bool audio = false)
     {
-        var host = HeadlessHost.WithTemporarySettings();
+        var window = RaylibWindow.Open(new WindowOptions { Width = width, Height = height, VSync = false, Audio = audio, MinWidth = 200, MinHeight = 200 });
+        var host = HeadlessHost.WithTemporarySettings(services: window.Services());
         if (build is not null)
         {
             host.Scenes.Catalog.Add("Test", build);
             host.Scenes.LoadImmediately("Test");
         }
-        var window = RaylibWindow.Open(host, new WindowOptions { Width = width, Height = height, VSync = false, Audio = audio, MinWidth = 200, MinHeight = 200 });
         return new WindowSession(host, window);
     }
 
@@ -90,7 +90,7 @@ internal sealed class WindowSession : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Window.RunFrame(1.0 / 60.0);
+            Window.RunFrame(Host, 1.0 / 60.0);
         }
     }
 
@@ -118,7 +118,7 @@ internal sealed class WindowSession : IDisposable
 
     public void Dispose()
     {
-        Window.Dispose();
         Host.Dispose();
+        Window.Dispose();
     }
 }
