@@ -40,6 +40,9 @@ internal sealed class BenchArgs
         return n >= 1 ? n : throw new ArgumentException($"--{name} needs a number of at least 1, not {n}.");
     }
 
+    public string Text(string name, string defaultValue) =>
+        _options.TryGetValue(name, out var v) ? v ?? throw new ArgumentException($"--{name} needs a value.") : defaultValue;
+
     public int Int(string name, int defaultValue) =>
         _options.TryGetValue(name, out var v) && v is not null
             ? int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : throw new ArgumentException($"--{name} needs a whole number, not '{v}'.")

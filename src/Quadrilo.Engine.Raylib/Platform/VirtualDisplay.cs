@@ -40,14 +40,15 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>
     /// Starts Xvfb on a display number it picks itself (-displayfd), so that parallel test runs on
-    /// one machine never share a server that one of them will stop.
+    /// one machine never share a server that one of them will stop. -noreset keeps the server from
+    /// resetting when a test closes the last window, which would refuse the next test's window.
     /// </summary>
     public static VirtualDisplay Start(int width, int height)
     {
         var previous = Environment.GetEnvironmentVariable("DISPLAY");
         var server = Process.Start(new ProcessStartInfo(ServerPath)
         {
-            ArgumentList = { "-displayfd", "1", "-screen", "0", string.Create(CultureInfo.InvariantCulture, $"{width}x{height}x24"), "-nolisten", "tcp" },
+            ArgumentList = { "-displayfd", "1", "-noreset", "-screen", "0", string.Create(CultureInfo.InvariantCulture, $"{width}x{height}x24"), "-nolisten", "tcp" },
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,

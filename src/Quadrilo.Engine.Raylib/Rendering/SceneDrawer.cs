@@ -49,7 +49,7 @@ internal sealed class SceneDrawer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Clear(camera);
-        Sort(list, cameraView);
+        Sort(list, cameraView, new ViewFrustum(camera, aspect));
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -120,20 +120,36 @@ internal sealed class SceneDrawer : IDisposable
         }
     }
 
-    /// <summary>Opaque draws grouped by texture and mesh (nearest first inside a group), transparent ones farthest first; then their instances are uploaded.</summary>
-    private void Sort(RenderList list, Matrix4x4 cameraView)
+    /// <summary>
+    /// Leaves out what the camera cannot see; opaque draws from the smallest to the largest, those of
+    /// one size grouped by texture and mesh (nearest first inside a group), transparent ones farthest
+    /// first; then their instances are uploaded.
+    /// </summary>
+    private void Sort(RenderList list, Matrix4x4 cameraView, ViewFrustum frustum)
     {
         _opaque.Clear();
         _transparent.Clear();
         foreach (var r in list.Renderers)
         {
             var world = r.Transform.LocalToWorld;
+            var (centre, radius) = ViewFrustum.BoundingSphere(r.Mesh!.BoundsMin, r.Mesh.BoundsMax, world);
+            if (!frustum.MayContain(centre, radius))
+            {
+                continue;
+            }
             var texture = r.Material?.Texture;
-            var draw = new MeshDraw(r, _meshes.Get(r.Mesh!), texture is null ? null : _textures.Get(texture), world, Vector3.Transform(world.Translation, cameraView).Z);
+            var draw = new MeshDraw(r, _meshes.Get(r.Mesh!), texture is null ? null : _textures.Get(texture), world, Vector3.Transform(world.Translation, cameraView).Z, radius);
             (r.Material is { Transparent: true } ? _transparent : _opaque).Add(draw);
         }
+        // Small meshes first: pieces stand in front of the boards and grounds they stand on, so
+        // the depth test spares the big surfaces' hidden pixels the shading.
         _opaque.Sort(static (a, b) =>
         {
+            var bySize = a.Radius.CompareTo(b.Radius);
+            if (bySize != 0)
+            {
+                return bySize;
+            }
             var byTexture = (a.Texture?.Id ?? 0).CompareTo(b.Texture?.Id ?? 0);
             if (byTexture != 0)
             {
@@ -346,5 +362,5 @@ internal sealed class SceneDrawer : IDisposable
         return EngineTexture.FromImage("blob shadow", image);
     }
 
-    private readonly record struct MeshDraw(MeshRenderer Renderer, GpuMesh Mesh, GpuTexture? Texture, Matrix4x4 World, float Depth);
+    private readonly record struct MeshDraw(MeshRenderer Renderer, GpuMesh Mesh, GpuTexture? Texture, Matrix4x4 World, float Depth, float Radius);
 }

@@ -8,9 +8,10 @@ namespace Quadrilo.MatchView;
 /// <summary>The main camera over the board, with the picker that turns taps into presses of pawns and squares, and the sunlight of the table.</summary>
 public static class TableViewBuilder
 {
-    // Seen from the yellow side at 70°: the whole 20-unit board fits a portrait phone's width.
-    public static readonly Vector3 BoardCameraPosition = new(0f, 39.5f, -14.4f);
-    public static readonly Vector3 BoardCameraAngles = new(70f, 0f, 0f);
+    // Seen from the yellow side at 60°, 42 units from the centre: the whole 20-unit board fits a
+    // portrait phone's width, and the pawns stand up enough to read at a glance.
+    public static readonly Vector3 BoardCameraPosition = new(0f, 36.4f, -21f);
+    public static readonly Vector3 BoardCameraAngles = new(60f, 0f, 0f);
     public const float BoardCameraFieldOfView = 50f;
 
     public static Camera Build(Scene scene, BoardTheme theme)

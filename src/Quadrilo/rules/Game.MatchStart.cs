@@ -23,6 +23,7 @@ public partial class Game
             autoInstructions = ParseLogFile(logFile);
             instructionIndex = 0;
         }
+        throwSource = ChooseThrowSource();
         Log.Instance?.CreateLog(players_);
         EmptyTrackAndFinalSquares();
         CreatePlayers();

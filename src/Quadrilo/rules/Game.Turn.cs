@@ -23,7 +23,8 @@ public partial class Game
     /// <summary>The win tune's source, kept so that leaving the end window can stop it.</summary>
     public AudioSource? winMusicAS;
 
-    private UIDice[] DiceButtons => [HUD_DICE_1!, HUD_DICE_2!, HUD_DICE_3!];
+    // The one wait of a move: the move routine; shared, as the turn polls it every frame.
+    private static readonly TasksMask MoveTask = new(movePawn: true);
 
     public void StartTurn()
     {
@@ -40,13 +41,9 @@ public partial class Game
             DressFooter(player);
             extraMovesButton?.SetEnabled(false);
         }
-        if (ReplayGoesOn())
+        if (IA_TURN || !ThrowSource.WaitsForRollButton)
         {
-            StartScriptedThrow(IA_TURN);
-        }
-        else if (IA_TURN)
-        {
-            StartRoutine(CR_RollDice(true));
+            StartRoutine(CR_RollDice(IA_TURN));
         }
         else
         {
@@ -203,13 +200,9 @@ public partial class Game
         }
         else if (doubleValue && doubleValuesAmount <= 2)
         {
-            if (ReplayGoesOn())
+            if (IA || !ThrowSource.WaitsForRollButton)
             {
-                StartScriptedThrow(IA);
-            }
-            else if (IA)
-            {
-                StartRoutine(CR_RollDice(true));
+                StartRoutine(CR_RollDice(IA));
             }
             else
             {
@@ -239,7 +232,7 @@ public partial class Game
         }
         else
         {
-            var dice = DiceButtons;
+            var dice = PanelDice;
             for (var k = 0; k < 3; k++)
             {
                 if (dice[k].status_ == UIDiceStatus.USED)
@@ -438,7 +431,7 @@ public partial class Game
         {
             usedDice[0] = usedDice[1] = true;
         }
-        var dice = DiceButtons;
+        var dice = PanelDice;
         dice[selectedDice].SetStatus(UIDiceStatus.USED);
         foreach (var die in dice)
         {
@@ -462,7 +455,7 @@ public partial class Game
         HideMarks();
         Log.Instance?.AddEntry(LogEntryType.MOVE, CurrentPlayer.m_color, $"{movement.pawn_.SceneObject.Name},{movement.movementAmount_}");
         StartRoutine(CR_MovePawn(movement));
-        while (!TasksFinished(new TasksMask(true)))
+        while (!TasksFinished(MoveTask))
         {
             yield return null;
         }
@@ -513,7 +506,7 @@ public partial class Game
 
     private void SetPanel(UIDiceStatus status)
     {
-        foreach (var die in DiceButtons)
+        foreach (var die in PanelDice)
         {
             die.SetStatus(status);
         }
@@ -521,7 +514,7 @@ public partial class Game
 
     private void SetUnusedPanel(UIDiceStatus status)
     {
-        foreach (var die in DiceButtons)
+        foreach (var die in PanelDice)
         {
             if (die.status_ != UIDiceStatus.USED)
             {

@@ -22,6 +22,6 @@ public sealed class GameStartWindowTests
         var centre = camera.WorldToScreenPoint(new Vector3(0f, 0f, -1f));
         var yellowGoal = Pixels.At(shot, new Vector2(centre.X, centre.Y));
         Assert.True(yellowGoal.R > 0.8f && yellowGoal.G > 0.6f && yellowGoal.B < 0.4f, $"yellow goal triangle at the centre, got {yellowGoal}");
-        Assert.True(Pixels.Near(Pixels.At(shot, new Vector2(4f, 4f)), BoardTheme.Beach.Background, 0.1f), "the beach sky behind the board");
+        Assert.False(Pixels.Near(Pixels.At(shot, new Vector2(4f, 4f)), BoardTheme.Beach.Background, 0.02f), "the beach's scenery fills the corner, not the bare sky");
     }
 }

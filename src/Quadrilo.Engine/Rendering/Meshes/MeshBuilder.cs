@@ -61,5 +61,30 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>Copies a mesh's triangles in, moved by <paramref name="transform"/> (its normals by the inverse transpose).</summary>
+    public void Append(Mesh mesh, Matrix4x4 transform)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        if (_vertices.Count + mesh.VertexCount > Mesh.MaxVertices)
+        {
+            throw new InvalidOperationException($"A mesh holds at most {Mesh.MaxVertices} vertices.");
+        }
+        var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
+        var first = _vertices.Count;
+        foreach (var v in mesh.Vertices)
+        {
+            _vertices.Add(new MeshVertex(Vector3.Transform(v.Position, transform), Vector3.Normalize(Vector3.TransformNormal(v.Normal, normalMatrix)), v.Uv));
+        }
+        // A mirroring transform turns every triangle inside out: swap two corners to keep it facing out.
+        var mirrored = transform.GetDeterminant() < 0f;
+        var indices = mesh.Indices;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            _indices.Add((ushort)(first + indices[i]));
+            _indices.Add((ushort)(first + indices[mirrored ? i + 2 : i + 1]));
+            _indices.Add((ushort)(first + indices[mirrored ? i + 1 : i + 2]));
+        }
+    }
+
     public Mesh ToMesh(string name) => new(name, [.. _vertices], [.. _indices]);
 }

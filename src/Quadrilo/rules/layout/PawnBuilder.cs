@@ -10,17 +10,7 @@ namespace Quadrilo.Rules.Layout;
 /// <summary>The sixteen pawns under the pawns container, four per colour in colour order, each with its tap collider and indicators.</summary>
 public static class PawnBuilder
 {
-    public const float Height = 0.62f;
-
-    // A classic pawn: round base, waist, collar and ball head (radius, height), bottom centre to top centre.
-    private static readonly Vector2[] Profile =
-    [
-        new(0f, 0f), new(0.22f, 0f), new(0.23f, 0.04f), new(0.2f, 0.09f), new(0.13f, 0.16f), new(0.09f, 0.3f),
-        new(0.14f, 0.36f), new(0.14f, 0.39f), new(0.08f, 0.41f), new(0.12f, 0.46f), new(0.125f, 0.52f),
-        new(0.1f, 0.58f), new(0.05f, 0.61f), new(0f, 0.62f),
-    ];
-
-    private static readonly Lazy<Mesh> BodyMesh = new(() => Shapes.Lathe(Profile, name: "Pawn"));
+    public const float Height = MatchView.PawnModel.Height;
 
     public static SceneObject BuildPawns(SceneObject parent, Game game)
     {
@@ -49,10 +39,10 @@ public static class PawnBuilder
 
         var body = o.CreateChild("Body");
         var renderer = body.AddComponent<MeshRenderer>();
-        renderer.Mesh = BodyMesh.Value;
-        renderer.ColorOverride = MatchView.SeatPalette.Of(color);
+        renderer.Mesh = MatchView.PawnModel.Mesh;
         pawn.m_meshObj = body;
-        o.AddComponent<BlobShadow>().Radius = 0.32f;
+        o.AddComponent<MatchView.SetPawnColor>();
+        o.AddComponent<BlobShadow>().Radius = 0.34f;
 
         var collider = o.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.5f, Height, 0.5f);

@@ -84,7 +84,7 @@ public partial class Game
     /// While replaying: ends the replay at the stop index or once the script has run out (choices and
     /// throws then go on as when not replaying); true while it goes on.
     /// </summary>
-    private bool ReplayGoesOn()
+    public bool ReplayGoesOn()
     {
         if (ScriptedTestMode && stopAtInstruction && instructionIndex == stopAtInstructionIndex)
         {
@@ -102,20 +102,6 @@ public partial class Game
         }
         autoMatch = false;
         return true;
-    }
-
-    /// <summary>A scripted throw: the current instruction's values, no dice thrown, the turn routine at once.</summary>
-    private void StartScriptedThrow(bool IA)
-    {
-        var values = autoInstructions[instructionIndex++].values_;
-        SetDiceValues(values[0], values[1]);
-        ShowThrowOnPanel();
-        lastMovedPawn = null;
-        if (!IA)
-        {
-            EnableButtonDicePanel(false);
-        }
-        currentTurnCR = StartRoutine((TurnRoutine ?? CR_PlayTurn)(IA));
     }
 
     /// <summary>The first seat of a test match: the first instruction's colour when replaying, else the test starting colour.</summary>
