@@ -21,18 +21,18 @@ public static class BoardIntroBuilder
     /// <summary>Above every match camera while the intro plays.</summary>
     public const int IntroPriority = 50;
 
-    // Camera keys (time, position, Euler angles), each looking at the board from its place.
+    // Camera keys (time, position, Euler angles), each looking at the board from its place, clear of the scenery.
     private static readonly (float Time, Vector3 Position, Vector3 Angles)[] BeachFlight =
     [
-        (0f, new(24f, 5f, 26f), new(12f, 223f, 0f)),
-        (2.2f, new(-26f, 9f, 10f), new(18f, 111f, 0f)),
+        (0f, new(8f, 6f, 28f), new(11.6f, 196f, 0f)),
+        (2.2f, new(-28f, 12f, -4f), new(23f, 82f, 0f)),
         (Duration, new(0f, 36f, -20f), new(61f, 0f, 0f)),
     ];
 
     private static readonly (float Time, Vector3 Position, Vector3 Angles)[] TvShowFlight =
     [
-        (0f, new(0f, 14f, 34f), new(22f, 180f, 0f)),
-        (2.2f, new(30f, 12f, 0f), new(22f, 270f, 0f)),
+        (0f, new(0f, 17f, 30f), new(29.5f, 180f, 0f)),
+        (2.2f, new(26f, 22f, 4f), new(40f, 261f, 0f)),
         (Duration, new(0f, 36f, -20f), new(61f, 360f, 0f)),
     ];
 
