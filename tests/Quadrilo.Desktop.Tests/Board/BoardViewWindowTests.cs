@@ -2,6 +2,7 @@ using System.Numerics;
 using Quadrilo.App;
 using Quadrilo.Desktop.Tests.Harness;
 using Quadrilo.Engine.Input;
+using Quadrilo.Engine.Rendering;
 using Quadrilo.Rules;
 
 namespace Quadrilo.Desktop.Tests.Board;
@@ -32,7 +33,14 @@ public sealed class BoardViewWindowTests
 
         Assert.True(session.RunUntil(() => game.m_players.Length > 0, 10), "the intro starts the match");
         session.RunFrames(90);
-        session.Screenshot(Shot("match-start"));
+        var start = session.Screenshot(Shot("match-start"));
+        var camera = Camera.FindMain(session.Host)!;
+        FrameChecks.SceneryAllRound(start, camera.ClearColor);
+        FrameChecks.SquareNumbersLegible(start, camera, game);
+        if (width < height)
+        {
+            FrameChecks.PawnsReadAtAGlance(camera, new Vector2(width, height), game.m_players.SelectMany(p => game.PawnsOf(p.m_color)));
+        }
 
         // Bots may play first; the human throws with the roll button.
         Assert.True(session.RunUntil(() => HumanTurn.RollButtonReady(game), 60), "the human's turn comes");
