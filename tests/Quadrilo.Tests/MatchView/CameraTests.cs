@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quadrilo.App;
 using Quadrilo.DiceThrow;
 using Quadrilo.Engine.Cameras;
 using Quadrilo.MatchView;
@@ -104,6 +105,18 @@ public sealed class CameraTests : IDisposable
         var turned = Quaternion.Inverse(turnStart) * turner.Transform.LocalRotation;
         Assert.Equal(100f, AngleAbout(spun, Vector3.UnitZ), 0);
         Assert.Equal(45f, AngleAbout(turned, Vector3.UnitY), 0);
+    }
+
+    [Theory]
+    [InlineData(BoardType.BEACH)]
+    [InlineData(BoardType.TV_SHOW)]
+    public void TheSkyBehindTheSceneryIsTheChosenBoards(BoardType board)
+    {
+        GameManager.Instance!.selectedBoard = (int)board;
+
+        _scene.Game.SetBoard();
+
+        Assert.Equal(BoardTheme.Of(board).Background, _scene.MainCamera.ClearColor);
     }
 
     [Fact]
