@@ -4,7 +4,6 @@ using Quadrilo.Engine.Assets;
 using Quadrilo.Engine.Diagnostics;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Platform;
-using Quadrilo.Engine.Raylib.Platform;
 using Quadrilo.Engine.Raylib.Window;
 using Quadrilo.Engine.Settings;
 using Quadrilo.Engine.UI;
@@ -13,11 +12,6 @@ using Quadrilo.Scenes;
 // Every way the start can fail ends in one line naming the cause, on the console and (once the
 // window is open) in the window, with exit code 1.
 using var signals = new ShutdownSignals();
-if (DisplayProbe.FindProblem() is { } problem)
-{
-    Console.Error.WriteLine($"Quadrilo cannot open its window: {problem}.");
-    return 1;
-}
 
 // The settings open first: the window's multisampling is one of them, and must be known before it opens.
 var startLog = new EngineLog();
@@ -30,7 +24,7 @@ try
 }
 catch (DisplayUnavailableException e)
 {
-    Console.Error.WriteLine($"Quadrilo: {e.Message}");
+    Console.Error.WriteLine(e.Message);
     return 1;
 }
 

@@ -6,6 +6,8 @@ namespace Quadrilo.Engine.Raylib.Platform;
 /// Tells whether a window can be opened before trying: the windowing library ends the process
 /// (or crashes) when the display is missing or refuses it, so the check comes first. It opens an X
 /// connection the way a client does, with the user's authorization cookie, and reads the answer.
+/// The window keeps that connection open while it opens its own: an X server with no client left
+/// resets itself, and a connection made during the reset fails.
 /// </summary>
 public static class DisplayProbe
 {
@@ -14,6 +16,17 @@ public static class DisplayProbe
     /// <summary>Null when a display accepts the game, else a one-line reason.</summary>
     public static string? FindProblem()
     {
+        using var held = Hold(out var problem);
+        return problem;
+    }
+
+    /// <summary>
+    /// Connects to the display and keeps the connection until disposed (null when there is nothing
+    /// to hold); <paramref name="problem"/> is null when the display accepts the game.
+    /// </summary>
+    public static IDisposable? Hold(out string? problem)
+    {
+        problem = null;
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
         {
             return null;
@@ -21,8 +34,23 @@ public static class DisplayProbe
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(display))
         {
-            return ProblemWithX(display);
+            return ConnectToX(display, out problem);
         }
+        problem = NoXProblem();
+        return null;
+    }
+
+    public static bool IsAvailable => FindProblem() is null;
+
+    /// <summary>Whether the X server of <paramref name="display"/> accepts a connection from this user.</summary>
+    internal static bool CanReachX(string display)
+    {
+        using var connection = ConnectToX(display, out var problem);
+        return problem is null;
+    }
+
+    private static string NoXProblem()
+    {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             return "only a Wayland display is set, and the game's window needs X (start it under XWayland, with DISPLAY set)";
@@ -30,34 +58,36 @@ public static class DisplayProbe
         return "no display is set (DISPLAY and WAYLAND_DISPLAY are empty)";
     }
 
-    public static bool IsAvailable => FindProblem() is null;
-
-    /// <summary>Whether the X server of <paramref name="display"/> accepts a connection from this user.</summary>
-    internal static bool CanReachX(string display) => ProblemWithX(display) is null;
-
-    /// <summary>Connects to the X server (the local socket for ":N", TCP port 6000 + N for "host:N") and asks to be let in.</summary>
-    internal static string? ProblemWithX(string display)
+    /// <summary>Connects to the X server (the local socket for ":N", TCP port 6000 + N for "host:N") and asks to be let in; the socket when it was.</summary>
+    private static Socket? ConnectToX(string display, out string? problem)
     {
         if (!XDisplayName.TryParse(display, out var name))
         {
-            return $"DISPLAY is set to \"{display}\", which names no X display";
+            problem = $"DISPLAY is set to \"{display}\", which names no X display";
+            return null;
         }
+        Socket? socket = null;
         try
         {
-            using var socket = Connect(name);
+            socket = Connect(name);
             socket.ReceiveTimeout = socket.SendTimeout = (int)AnswerTime.TotalMilliseconds;
-            var cookie = XAuthority.FindCookie(name);
-            socket.Send(XHandshake.Request(cookie));
-            return XHandshake.ReadAnswer(socket) is { } refusal ? $"the X display {display} {refusal}" : null;
+            socket.Send(XHandshake.Request(XAuthority.FindCookie(name)));
+            problem = XHandshake.ReadAnswer(socket) is { } refusal ? $"the X display {display} {refusal}" : null;
         }
-        catch (SocketException e) when (e.SocketErrorCode == SocketError.TimedOut)
+        catch (SocketException e) when (e.SocketErrorCode is SocketError.TimedOut or SocketError.WouldBlock)
         {
-            return $"the X display {display} did not answer within {AnswerTime.TotalSeconds:0} s (is it still starting?)";
+            problem = $"the X display {display} did not answer within {AnswerTime.TotalSeconds:0} s (is it still starting?)";
         }
         catch (Exception e) when (e is SocketException or IOException or AggregateException or ObjectDisposedException)
         {
-            return $"the X display {display} cannot be reached ({e.Message})";
+            problem = $"the X display {display} cannot be reached ({e.Message})";
         }
+        if (problem is null)
+        {
+            return socket;
+        }
+        socket?.Dispose();
+        return null;
     }
 
     private static Socket Connect(XDisplayName name)

@@ -16,7 +16,7 @@ internal readonly record struct XDisplayName(string Host, int Number)
             return false;
         }
         var number = display[(colon + 1)..].Split('.')[0];
-        if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n > 9999)
+        if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n > 65535 - 6000)
         {
             return false;
         }

@@ -40,6 +40,12 @@ public static class MessageScreen
                 RaylibApi.DrawText(line, Margin, y, TextSize, Raylib_cs.Color.RayWhite);
                 y += TextSize + 6;
             }
+            y += TextSize;
+            foreach (var line in Wrap("Press any key or close the window to quit.", TextSize, width))
+            {
+                RaylibApi.DrawText(line, Margin, y, TextSize, new Raylib_cs.Color(150, 156, 170, 255));
+                y += TextSize + 6;
+            }
             RaylibApi.EndDrawing();
         }
     }

@@ -46,9 +46,10 @@ public sealed class RaylibWindow : IDisposable
     public static RaylibWindow Open(WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (DisplayProbe.FindProblem() is { } problem)
+        using var probe = DisplayProbe.Hold(out var problem);
+        if (problem is not null)
         {
-            throw new DisplayUnavailableException($"Cannot open a window: {problem}.");
+            throw new DisplayUnavailableException($"Quadrilo cannot open its window: {problem}.");
         }
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -64,7 +65,7 @@ public sealed class RaylibWindow : IDisposable
         RaylibApi.InitWindow(options.Width ?? 540, options.Height ?? 960, options.Title);
         if (!RaylibApi.IsWindowReady())
         {
-            throw new DisplayUnavailableException("Cannot open a window: the display refused it (no OpenGL 3.3?).");
+            throw new DisplayUnavailableException("Quadrilo cannot open its window: the display refused it (no OpenGL 3.3?).");
         }
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetWindowMinSize(options.MinWidth, options.MinHeight);
