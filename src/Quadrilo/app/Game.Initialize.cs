@@ -7,8 +7,8 @@ public partial class Game
 {
     /// <summary>
     /// Activates the selected board and builds its graph, clears the cameras, plays the board's intro,
-    /// puts the pawns home and starts the menu music. The menus, popups and HUD it hides arrive with
-    /// their screens.
+    /// puts the pawns home, hides the match HUD, the end window and the chest, and starts the menu
+    /// music. The menus and popups it hides arrive with their screens.
     /// </summary>
     public void Initialize()
     {
@@ -20,6 +20,7 @@ public partial class Game
         }
         EnableCurrentBoardDirector(true);
         ResetPawns();
+        HideMatchScreens();
         if (App.GameManager.Instance?.menuMusicClip is { } music)
         {
             AudioManager.Instance?.PlayMusic(music, 1f);

@@ -8,14 +8,11 @@ namespace Quadrilo.App;
 /// <summary>
 /// Stands in for the menus until they exist: prepares the scene as soon as it starts (the board's
 /// intro plays), and where the intro calls for the main menu it starts a match of you against three
-/// bots; a short pause after each match ends, the next one begins.
+/// bots. The end window's home button starts over from the intro; play again replays the same seats.
 /// </summary>
 public sealed class MatchOnLaunch : Component
 {
     public Game? game;
-
-    /// <summary>Seconds the end of a match stays on screen before the next begins.</summary>
-    public float pauseAfterMatch = 4f;
 
     /// <summary>Seats of the match: the human first, in the turn order of the board.</summary>
     public PlayerSetup[] seats =
@@ -26,21 +23,18 @@ public sealed class MatchOnLaunch : Component
         new(PlayerType.BOT, 4, PlayerColors.GREEN),
     ];
 
-    private double _nextMatchAt = double.NaN;
-
     /// <summary>Matches begun since the app started.</summary>
     public int MatchesStarted { get; private set; }
 
     protected override void Start() => game?.Initialize();
 
-    /// <summary>The match start in the menu's place: the highlight pulse, the board's music, the board camera, the seats and the first turn.</summary>
+    /// <summary>The match start in the menu's place: the highlight pulse, the board's music, the board camera, the seats, and the HUD that brings the first turn.</summary>
     public void StartMatch()
     {
         if (game is not { } g)
         {
             return;
         }
-        _nextMatchAt = double.NaN;
         g.StartRoutine(g.CR_MarkSquareEffectController());
         if (g.GetSelectedBoard().backMusic is { } music)
         {
@@ -49,28 +43,30 @@ public sealed class MatchOnLaunch : Component
         g.isPaused = false;
         g.SetCamera(VirtualCam.BOARD);
         MatchesStarted++;
-        g.BeginMatch(seats);
+        g.BeginMatch(seats, firstTurnFromHud: true);
     }
 
-    protected override void Update()
+    /// <summary>Home from the end window: the banner goes and the app starts over from the board's intro, which hides the HUD.</summary>
+    public void GoHome()
     {
-        if (game is not { } g || MatchesStarted == 0)
+        if (game is not { } g)
         {
             return;
         }
-        if (double.IsNaN(_nextMatchAt))
+        ClearMatch(g);
+        GameManager.Instance?.ADS_HideBanner();
+        g.Initialize();
+    }
+
+    /// <summary>Play again from the end window: the same seats, at once.</summary>
+    public void PlayAgain()
+    {
+        if (game is not { } g)
         {
-            if (g.MatchOver)
-            {
-                _nextMatchAt = Host.Clock.Time + pauseAfterMatch;
-            }
             return;
         }
-        if (Host.Clock.Time >= _nextMatchAt)
-        {
-            ClearMatch(g);
-            StartMatch();
-        }
+        ClearMatch(g);
+        StartMatch();
     }
 
     /// <summary>What the ended match leaves: its routines, its marks and its dice.</summary>

@@ -24,7 +24,8 @@ public static class DicePanelBuilder
     public const float PanelY = 190f;
     public const float PanelHiddenY = -260f;
 
-    private static readonly Color Tray = new(0.09f, 0.12f, 0.24f, 0.55f);
+    // Light, for it lies on the footer's dice area in the seat's pale colour.
+    private static readonly Color Tray = new(1f, 1f, 1f, 0.38f);
     private static readonly Color SumPlate = Color.FromHex("#F4F1EA");
 
     /// <summary>Buttons whose faint looks come from their own canvas groups, not from a grey tint.</summary>

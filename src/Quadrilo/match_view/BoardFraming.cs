@@ -7,8 +7,8 @@ namespace Quadrilo.MatchView;
 /// <summary>
 /// Tunes the board camera's framing to the window every frame, before the camera brain places it: at
 /// the full radius the square board of half-size <see cref="HalfSize"/>, seen under the camera's own
-/// tilt, spans <see cref="Fill"/> of the window's short side and sits in the middle of the other. A
-/// zoom (a smaller framed radius) brings the camera closer from there.
+/// tilt, spans <see cref="Fill"/> of the window's short side (of the height the HUD leaves free) and
+/// sits at <see cref="CentreY"/>. A zoom (a smaller framed radius) brings the camera closer from there.
 /// </summary>
 public sealed class BoardFraming : Component
 {
@@ -22,6 +22,12 @@ public sealed class BoardFraming : Component
     /// <summary>The share of the window's short side the whole board spans.</summary>
     public float Fill = 0.94f;
 
+    /// <summary>Where on the screen (from the top, 0..1) the board's centre goes; the screen layout moves it off the middle.</summary>
+    public float CentreY = 0.5f;
+
+    /// <summary>The share of the window's height the board may take (the rest holds the HUD).</summary>
+    public float AvailableHeight = 1f;
+
     protected override void Update()
     {
         if (Composer is null || Camera is null || Control is null)
@@ -34,7 +40,7 @@ public sealed class BoardFraming : Component
         var (distance, ndcY) = Fit(rotation, tanV, tanH);
         var radius = MathF.Min(Control.maxRadius, distance * 0.99f);
         Composer.FramingSize = MathF.Tan(MathF.Asin(radius / distance)) / MathF.Min(tanV, tanH);
-        Composer.ScreenY = 0.5f - (ndcY / 2f);
+        Composer.ScreenY = CentreY - (ndcY / 2f);
     }
 
     /// <summary>The distance of the board's centre along the view, and where on the screen (NDC height) it goes, for the board to fill the short side.</summary>
@@ -57,7 +63,7 @@ public sealed class BoardFraming : Component
             var d = (low + high) / 2f;
             var (spanX, spanY, centre) = Spans(corners, d, tanV, tanH);
             ndcY = centre;
-            if (MathF.Max(spanX, spanY) > Fill)
+            if (spanX > Fill || spanY > Fill * AvailableHeight)
             {
                 low = d;
             }

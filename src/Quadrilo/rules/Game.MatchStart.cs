@@ -7,9 +7,11 @@ public partial class Game
 {
     /// <summary>
     /// Seats the given setup (empty seats skipped), puts each seated colour's first pawn on its start
-    /// square, draws the first seat (in test mode the configured one) and starts its turn.
+    /// square, draws the first seat (in test mode the configured one) and gives the turn tokens their
+    /// seats. The first turn starts at once, or, with <paramref name="firstTurnFromHud"/> (the window's
+    /// match start), when the HUD has faded in: either way exactly once.
     /// </summary>
-    public void BeginMatch(IReadOnlyList<PlayerSetup> seats)
+    public void BeginMatch(IReadOnlyList<PlayerSetup> seats, bool firstTurnFromHud = false)
     {
         ArgumentNullException.ThrowIfNull(seats);
         players_ = [.. seats];
@@ -30,7 +32,15 @@ public partial class Game
         PresetPawns();
         turnIndex = TEST ? TestStartingSeat() : Host.Random.Range(0, playerAmount);
         lastMovedPawn = null;
-        StartTurn();
+        AssignTurnTokens();
+        if (firstTurnFromHud)
+        {
+            StartRoutine(CR_EnableGameTopHUD());
+        }
+        else
+        {
+            StartTurn();
+        }
     }
 
     public void EmptyTrackAndFinalSquares()

@@ -1,8 +1,11 @@
 using Quadrilo.Ads;
 using Quadrilo.App;
+using Quadrilo.App.Layout;
 using Quadrilo.Avatars;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.MatchView;
+using Quadrilo.MatchView.End;
+using Quadrilo.MatchView.Hud;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Layout;
 using Quadrilo.Rules.Testing;
@@ -44,6 +47,10 @@ public static class GameScenes
         DiceThrow.DiceObjects.Build(scene, game);
         BoardIntroBuilder.Build(game);
         CameraRigBuilder.Build(scene, game, camera);
+        var screen = ScreenLayoutBuilder.Build(scene);
+        MatchHudBuilder.Build(game, screen);
+        ScreenLayoutBuilder.Follow(screen, game);
+        EndSceneBuilder.Build(scene, game);
         scene.CreateObject("FirebaseManager").AddComponent<FirebaseManager>();
         AppObjects.CreateGameManager(scene);
         AvatarObjects.CreateDataManager(scene);

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Quadrilo.Desktop.Tests.Harness;
-using Quadrilo.App;
 using Quadrilo.Engine.UI;
-using Quadrilo.MatchView;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Testing;
 
@@ -45,31 +43,6 @@ public sealed class LaunchedAppWindowTests
         Assert.True(HumanMoves() >= 3, $"the human moved {HumanMoves()} times in 150 s of play");
         Assert.True(clicks >= 4, "the moves came from clicks");
         Assert.Empty(Log.Instance!.ErrorEntries);
-    }
-
-    [Trait("Speed", "Slow")]
-    [Fact]
-    public void AMatchFromANearFinishedStartEndsOnTheEndCameraAndAfterAPauseTheNextBegins()
-    {
-        using var session = WindowSession.OpenLaunchedApp(720, 1280);
-        var game = session.Game;
-        var launch = game.SceneObject.GetComponent<MatchOnLaunch>()!;
-        launch.seats = [new PlayerSetup(PlayerType.PLAYER, 1, PlayerColors.YELLOW), new PlayerSetup(PlayerType.BOT, 2, PlayerColors.RED)];
-        game.StartLayout = NearFinishedLayout.Apply;
-        game.SceneObject.AddComponent<Autopilot>().game = game;
-
-        Assert.True(session.RunUntil(() => game.MatchOver, 60), "the near-finished match ended within a minute of play");
-        Assert.Equal((int)VirtualCam.END_CAM, game.currentVCam);
-        session.RunFrames(120);
-        session.Screenshot("launched-app-match-end");
-        Assert.True(session.RunUntil(() => launch.MatchesStarted == 2, launch.pauseAfterMatch + 1), "the next match began");
-        Assert.False(game.MatchOver);
-        Assert.All(game.m_players, p => Assert.Equal(3, game.PawnsOf(p.m_color).Count(pawn => pawn.m_situation == PawnSituation.AT_END)));
-        session.RunFrames(90);
-        session.Screenshot("launched-app-next-match");
-
-        Assert.Empty(session.Host.Errors);
-        Assert.Equal((int)VirtualCam.BOARD, game.currentVCam);
     }
 
     /// <summary>Clicks a choosable pawn unless one is chosen, then the first target: its square when nothing stands on it, else its panel control.</summary>
