@@ -1,7 +1,9 @@
 using Quadrilo.App;
+using Quadrilo.App.Layout;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Raylib.Platform;
 using Quadrilo.Engine.Raylib.Window;
+using Quadrilo.Engine.UI;
 using Quadrilo.Rules;
 using Quadrilo.Scenes;
 
@@ -9,8 +11,9 @@ namespace Quadrilo.Bench.Render;
 
 /// <summary>
 /// The themed match as a player sees it, per board: the game's own main scene with the board and its
-/// scenery, all sixteen pawns out on the ring, and a throw of 3 and 4 resting in front of the board
-/// camera while the human chooses. Three runs each, and an empty frame of the same window between
+/// scenery, all sixteen pawns out on the ring, the HUD with its four turn tokens, the human's footer
+/// and the banner area, and a throw of 3 and 4 resting in front of the board camera while the human
+/// chooses. Three runs each, and an empty frame of the same window between
 /// them; the figures are the medians of the three.
 /// </summary>
 internal static class MatchBenchmark
@@ -44,7 +47,8 @@ internal static class MatchBenchmark
         ThrowAndWaitForTheResult(window, host, game);
 
         var roots = host.Scenes.ActiveScene.RootObjects.Where(o => o.ActiveSelf).ToList();
-        var (p50, p99, empty) = (new List<double>(), new List<double>(), new List<double>());
+        var hud = roots.Single(o => o.Name == ScreenLayoutBuilder.CanvasName);
+        var (p50, p99, empty, noHud) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
         var (triangles, drawCalls) = (0, 0);
         for (var run = 0; run < Runs; run++)
         {
@@ -53,13 +57,17 @@ internal static class MatchBenchmark
             (triangles, drawCalls) = (window.Renderer.Triangles, window.Renderer.DrawCalls);
             p50.Add(Stats.Quantile(samples, 0.5));
             p99.Add(Stats.Quantile(samples, 0.99));
+            // The same scene without the HUD, side by side, for what the HUD costs.
+            hud.SetActive(false);
+            noHud.Add(Stats.Quantile(FrameTimer.Measure(window, host, frames / 2, Step), 0.5));
+            hud.SetActive(true);
             roots.ForEach(o => o.SetActive(false));
             empty.Add(Stats.Quantile(FrameTimer.Measure(window, host, frames / 2, Step), 0.5));
         }
         var name = board.ToString();
         Console.WriteLine($"scene: board={name} triangles={triangles} draw_calls={drawCalls} frames={frames} runs={Runs} p50_runs_ms={string.Join('/', p50.Select(v => v.ToString("F2")))}");
-        var (m50, m99, mEmpty) = (Median(p50), Median(p99), Median(empty));
-        Console.WriteLine($"render: scene=match board={name} p50_ms={m50:F2} p99_ms={m99:F2} empty_p50_ms={mEmpty:F2} ratio={m50 / mEmpty:F2}");
+        var (m50, m99, mEmpty, mNoHud) = (Median(p50), Median(p99), Median(empty), Median(noHud));
+        Console.WriteLine($"render: scene=match board={name} p50_ms={m50:F2} p99_ms={m99:F2} empty_p50_ms={mEmpty:F2} ratio={m50 / mEmpty:F2} without_hud_p50_ms={mNoHud:F2}");
         return host.Errors.Count;
     }
 
@@ -88,7 +96,14 @@ internal static class MatchBenchmark
         game.TEST = true;
         game.testValue1 = 3;
         game.testValue2 = 4;
-        game.StartRoutine(game.CR_RollDice(false));
+        // The match start's HUD fade-in hands over to the human's turn, whose roll button is pressed.
+        game.AssignTurnTokens();
+        game.StartRoutine(game.CR_EnableGameTopHUD());
+        for (var i = 0; i < 120 && game.rollButtonContainer?.GetComponent<CanvasGroup>() is not { Alpha: > 0.99f, Interactable: true }; i++)
+        {
+            window.RunFrame(host, Step);
+        }
+        game.PressRollDiceButton();
         for (var i = 0; i < 900 && game.diceValues[2] == 0; i++)
         {
             window.RunFrame(host, Step);

@@ -80,6 +80,10 @@ public static class MatchHudBuilder
         card.RectTransform.Stretch();
         card.OutlineColor = Color.White;
         card.OutlineWidth = 6f;
+        // A lip under the card instead of a soft shadow: one fill in place of five.
+        card.ShadowColor = Color.Clear;
+        card.BevelDepth = 7f;
+        card.BevelColor = new Color(0.1f, 0.12f, 0.25f, 0.3f);
         card.RaycastTarget = false;
         ficha.backgroundIMG = card;
 
@@ -137,6 +141,8 @@ public static class MatchHudBuilder
         var card = UiKit.Panel(slide.SceneObject, "Background", Color.White, 52f);
         card.OutlineColor = new Color(1f, 1f, 1f, 0.9f);
         card.OutlineWidth = 6f;
+        // No soft shadow under a card this wide: its layers would cover a third of the screen each frame.
+        card.ShadowColor = Color.Clear;
         game.footerBackground = card;
         game.footerHudBG = card.RectTransform;
         dock.card = card.RectTransform;
