@@ -35,7 +35,7 @@ public sealed class CameraTests : IDisposable
     [InlineData(720, 1280)]
     [InlineData(1280, 720)]
     [InlineData(1000, 1000)]
-    public void TheBoardCameraFillsTheTighterSideOfTheWindowWithTheWholeBoardCentredAndKeepsDoingSoOnResize(int width, int height)
+    public void TheBoardCameraFillsTheTighterSideOfTheRoomTheHudLeavesWithTheWholeBoardAndKeepsDoingSoOnResize(int width, int height)
     {
         var game = _scene.Game;
         game.SetCamera(VirtualCam.BOARD);
@@ -48,13 +48,17 @@ public sealed class CameraTests : IDisposable
             .Select(_scene.OnScreen).ToArray();
         var (left, right) = (corners.Min(c => c.X), corners.Max(c => c.X));
         var (top, bottom) = (corners.Min(c => c.Y), corners.Max(c => c.Y));
-        // The board reaches the tighter pair of edges, whichever they are for its tilt and the window's shape.
-        var share = Math.Max((right - left) / width, (bottom - top) / height);
+        // The screen bands give the board its centre and the height it may take (the rest is HUD).
+        var framing = game.cameras[(int)VirtualCam.BOARD]!.GetComponent<BoardFraming>()!;
+        Assert.True(framing.AvailableHeight is > 0.5f and <= 1f, $"free height {framing.AvailableHeight}");
+        // The board reaches the tighter pair of edges of that room, whichever they are for its tilt and the window's shape.
+        var share = Math.Max((right - left) / width, (bottom - top) / (height * framing.AvailableHeight));
 
         Assert.InRange(share, 0.92f, 0.96f);
         Assert.True(left >= 0f && top >= 0f && right <= width && bottom <= height, $"the whole board in view: {left:0},{top:0} to {right:0},{bottom:0}");
         Assert.InRange((left + right) / 2f, (width / 2f) - 2f, (width / 2f) + 2f);
-        Assert.InRange((top + bottom) / 2f, (height / 2f) - 2f, (height / 2f) + 2f);
+        // Within 1% of the height: the tilt correction is worked out for the middle of the screen.
+        Assert.InRange((top + bottom) / 2f, height * (framing.CentreY - 0.01f), height * (framing.CentreY + 0.01f));
     }
 
     [Fact]
