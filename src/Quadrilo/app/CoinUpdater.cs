@@ -8,10 +8,14 @@ public sealed class CoinUpdater : Component
 {
     public Label? coinText;
 
+    private int? _shown;
+
     protected override void Update()
     {
-        if (coinText is not null && GameManager.Instance is { } app)
+        // The text is made again only when the balance changed: no garbage every frame.
+        if (coinText is not null && GameManager.Instance is { } app && app.coinAmount != _shown)
         {
+            _shown = app.coinAmount;
             coinText.Text = GameManager.CoinsToString(app.coinAmount) + " x";
         }
     }

@@ -86,10 +86,10 @@ public static class AvatarEditorBuilder
         sky.RaycastTarget = false;
         var width = stage.SizeDelta.X;
 
-        var light = Centred(stage.SceneObject, "Spotlight", width / 2f, 400f, 420f, 90f);
+        var light = Centred(stage.SceneObject, "Spotlight", width / 2f, 432f, 440f, 80f);
         Fill(light, Color.White.WithAlpha(0.55f), 45f).RaycastTarget = false;
 
-        var figureArea = Centred(stage.SceneObject, "FigureArea", width / 2f, 228f, 380f, 420f);
+        var figureArea = Centred(stage.SceneObject, "FigureArea", width / 2f, 228f, 460f, 444f);
         editor.vestidorAvatar = AvatarFigure.CreateUI(figureArea.SceneObject, "Figure", AvatarFigure.FullBody);
 
         BuildName(stage.SceneObject, editor, width);
@@ -116,7 +116,7 @@ public static class AvatarEditorBuilder
 
     private static void BuildName(SceneObject stage, Ctrl_EdicionAvatares editor, float width)
     {
-        var plate = Centred(stage, "NamePlate", width / 2f, 492f, 470f, 84f);
+        var plate = Centred(stage, "NamePlate", width / 2f, 502f, 470f, 84f);
         var plateImage = Fill(plate, Color.White, 42f);
         plateImage.ShadowColor = UiPalette.Shadow;
         plateImage.ShadowSoftness = 10f;

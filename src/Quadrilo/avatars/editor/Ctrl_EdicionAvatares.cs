@@ -102,7 +102,11 @@ public sealed partial class Ctrl_EdicionAvatares : Component
 
     protected override void Start()
     {
-        vestidorAvatar?.Initialize();
+        if (vestidorAvatar is not null)
+        {
+            vestidorAvatar.colorJugador = colorVestidor;
+            vestidorAvatar.Initialize();
+        }
         CrearListaAvatares();
         ClickAvatarSelect(1);
         CrearBotonesSecciones();
