@@ -35,6 +35,7 @@ public partial class Game
         StartRoutine(CR_EnableFichaHUD(GetTurnFicha()));
         var player = CurrentPlayer;
         IA_TURN = player.m_type == PlayerType.BOT;
+        EnableManualCamControl(!IA_TURN);
         if (!IA_TURN)
         {
             DressFooter(player);
@@ -109,6 +110,7 @@ public partial class Game
                     if (!IA)
                     {
                         EnableButtonDicePanel(!rewardedUsedInThisTurn && !usedDice[0] && !usedDice[1]);
+                        EnableManualCamControl(true);
                     }
                     while (selectedDice == -1)
                     {
@@ -156,6 +158,7 @@ public partial class Game
                 {
                     IA_SelectPawn(usedDice);
                 }
+                EnableManualCamControl(!IA);
                 while (!extraMovesClicked)
                 {
                     yield return null;
@@ -444,6 +447,7 @@ public partial class Game
 
     private IEnumerable<object?> ExecuteMove(Movement movement, bool goalSound)
     {
+        EnableManualCamControl(false);
         foreach (var pawn in PawnsOf(CurrentPlayer.m_color))
         {
             pawn.SetSelectionStatus(PawnSelectionStatus.NONE);

@@ -45,26 +45,10 @@ public sealed class BoardSceneryWindowTests
         var shot = session.Screenshot(screenshot);
 
         Assert.Empty(session.Host.Errors);
-        // Round the frame's edge, every sample shows scenery, never the bare clear colour behind it.
-        var size = new Vector2(width, height);
-        for (var i = 0; i <= 20; i++)
-        {
-            var t = i / 20f;
-            foreach (var edge in new[] { new Vector2(t, 0.01f), new Vector2(t, 0.99f), new Vector2(0.01f, t), new Vector2(0.99f, t) })
-            {
-                var pixel = Pixels.At(shot, edge * size);
-                Assert.False(Pixels.Near(pixel, theme.Background, 0.02f), $"bare background at {edge * size}: {pixel}");
-            }
-        }
+        FrameChecks.SceneryAllRound(shot, theme.Background);
         if (width < height)
         {
-            foreach (var pawn in Enum.GetValues<PlayerColors>().SelectMany(game.PawnsOf))
-            {
-                // The silhouette runs from the near rim of the base to the head's outline along the screen's up.
-                var foot = camera!.WorldToScreenPoint(pawn.Transform.Position - (Vector3.UnitZ * PawnModel.BaseRadius));
-                var head = camera.WorldToScreenPoint(pawn.Transform.Position + (Vector3.UnitY * (PawnModel.Height - PawnModel.HeadRadius)) + (camera.Transform.Up * PawnModel.HeadRadius));
-                Assert.True(foot.Y - head.Y >= 24f, $"{pawn.SceneObject.Name} is {foot.Y - head.Y:F1} px tall");
-            }
+            FrameChecks.PawnsReadAtAGlance(camera!, new Vector2(width, height), Enum.GetValues<PlayerColors>().SelectMany(game.PawnsOf));
         }
     }
 }
