@@ -163,6 +163,8 @@ public sealed class AvatarEditorTests
             Assert.Equal(f.Figure.ObtenerColorSeccion("pelo"), thumbnail.ObtenerColorSeccion("pelo"));
             Assert.Equal(f.Editor.lBotonesColores[3].color, thumbnail.ObtenerColorSeccion("pelo"));
             Assert.Contains((Ctrl_EdicionAvatares.BuyEvent, item.nombre), f.Events);
+            f.Host.RunFrames(1);
+            Assert.Equal("0 x", f.Host.Scenes.FindObjectOfType<Quadrilo.App.CoinUpdater>()!.coinText!.Text);
         }
         else
         {
