@@ -79,7 +79,25 @@ public sealed class AvatarEditorWindowTests
         session.RunFrames(10);
         Assert.True(editor.txtNoColores!.SceneObject.ActiveSelf);
         session.Screenshot("avatar-editor-no-colours");
+
+        // Hats lie past the right edge of the tabs: the wheel brings them in; the crown shows its diamond badge.
+        WheelOver(session, editor.scrollRectSecciones!.SceneObject, -6f);
+        var hats = editor.lBotonesSecciones.First(t => t.seccion!.nombre == "gorros").SceneObject;
+        TapOn(session, hats);
+        Assert.Equal("gorros", editor.seccionAct!.nombre);
+        WheelOver(session, editor.scrollRectElementos!.SceneObject, -3f);
+        var crown = editor.lBotonesElementos.First(b => b.elemento!.nombre == "corona");
+        Assert.True(crown.pPrecioDiamantes!.ActiveSelf);
+        session.Screenshot("avatar-editor-hats");
         Assert.Empty(session.Host.Errors);
+    }
+
+    private static void WheelOver(WindowSession session, SceneObject target, float notches)
+    {
+        var point = target.GetComponent<RectTransform>()!.ScreenBounds.Center;
+        session.Host.Input.Enqueue(InputEvent.Move(new Vector2(point.X, point.Y)));
+        session.Host.Input.Enqueue(InputEvent.Scroll(notches));
+        session.RunFrames(6);
     }
 
     private static SceneObject Named(SceneObject root, string name)
