@@ -1,5 +1,7 @@
 using Quadrilo.Avatars;
 using Quadrilo.Avatars.Editor;
+using Quadrilo.Engine.Assets;
+using Quadrilo.Engine.Diagnostics;
 using Quadrilo.Engine.Rendering;
 using Texts;
 
@@ -295,6 +297,38 @@ public sealed class AvatarEditorTests
                 var text = table.GetText(language, section.nombre);
                 Assert.False(string.IsNullOrWhiteSpace(text) || text == "NoTextFound" || text.EndsWith(" Key Not Found", StringComparison.Ordinal), $"{section.nombre} in {language}");
             }
+        }
+    }
+
+    [Fact]
+    public void AMissingOrBrokenIconIsNamedOnceAndItsCardShowsNoneWhileTheEditorWorks()
+    {
+        var shipped = ContentRoot.BesideBinaries().Folder;
+        var content = Directory.CreateTempSubdirectory("quadrilo-content-").FullName;
+        try
+        {
+            foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+            {
+                var copy = Path.Combine(content, Path.GetRelativePath(shipped, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+            File.Delete(Path.Combine(content, "iconos_items", "pelo_1.png"));
+            File.WriteAllText(Path.Combine(content, "iconos_items", "pelo_2.png"), "not a picture");
+            var log = new List<LogEntry>();
+            using var f = new EditorFixture(content: content, log: log.Add);
+            f.Open("pelo");
+            Assert.Null(f.Editor.lBotonesElementos[1].imgElemento!.Sprite);
+            Assert.Null(f.Editor.lBotonesElementos[2].imgElemento!.Sprite);
+            Assert.NotNull(f.Editor.lBotonesElementos[3].imgElemento!.Sprite);
+            var warnings = log.Where(e => e.Level == LogLevel.Warning && e.Message.Contains("iconos_items/pelo_", StringComparison.Ordinal)).ToList();
+            Assert.Equal(2, warnings.Count);
+            f.Editor.ClickElemento(2, false);
+            Assert.Same(f.Data.lSecciones[1].elementos[2], f.Figure.ObtenerElementoSeccion("pelo"));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
         }
     }
 }

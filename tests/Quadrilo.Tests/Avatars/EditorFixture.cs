@@ -2,6 +2,7 @@ using Quadrilo.Ads;
 using Quadrilo.App;
 using Quadrilo.Avatars;
 using Quadrilo.Avatars.Editor;
+using Quadrilo.Engine.Diagnostics;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Settings;
 using Quadrilo.Engine.UI;
@@ -11,9 +12,13 @@ namespace Quadrilo.Tests.Avatars;
 /// <summary>The avatar editor on a canvas of its own, with the app singleton, the catalogue and the analytics hook, opened and settled.</summary>
 public sealed class EditorFixture : IDisposable
 {
-    public EditorFixture(Action<SettingsStore>? stored = null, Action<AvatarDataManager>? adjust = null, int seed = 5)
+    public EditorFixture(Action<SettingsStore>? stored = null, Action<AvatarDataManager>? adjust = null, int seed = 5, string? content = null, Action<LogEntry>? log = null)
     {
-        Host = HeadlessHost.WithTemporarySettings(seed);
+        Host = HeadlessHost.WithTemporarySettings(seed, content);
+        if (log is not null)
+        {
+            Host.Log.Written += log;
+        }
         stored?.Invoke(Host.Settings);
         Host.Scenes.Catalog.Add("Editor", scene =>
         {

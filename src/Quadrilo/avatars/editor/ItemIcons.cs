@@ -27,7 +27,7 @@ public static class ItemIcons
         }
         catch (ArgumentException e)
         {
-            host.Log.Error($"The item icon {path} is not a content path: {e.Message}");
+            host.Log.Warning($"The item icon {path} is not a content path, so its card shows none: {e.Message}");
             return null;
         }
         lock (Gate)
@@ -43,7 +43,7 @@ public static class ItemIcons
             }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
             {
-                host.Log.Error($"The item icon {path} cannot be read: {e.Message}");
+                host.Log.Warning($"The item icon {path} cannot be read, so its card shows none: {e.Message}");
             }
             Loaded[file] = loaded;
             return loaded;
