@@ -10,19 +10,20 @@ namespace Quadrilo.Bench.Render;
 /// <summary>
 /// The themed match as a player sees it, per board: the game's own main scene with the board and its
 /// scenery, all sixteen pawns out on the ring, and a throw of 3 and 4 resting in front of the board
-/// camera while the human chooses. Three runs each, and an empty frame of the same window between
-/// them; the figures are the medians of the three.
+/// camera while the human chooses. Three runs each, every run alternating blocks of the scene with
+/// blocks of an empty frame of the same window; the figures are the medians of the three runs.
 /// </summary>
 internal static class MatchBenchmark
 {
     private const int Width = 720;
     private const int Height = 1280;
     private const int Runs = 3;
+    private const int BlocksPerRun = 10;
     private const double Step = 1.0 / 60.0;
 
     public static int Run(BenchArgs args)
     {
-        var frames = Math.Max(600, args.Int("frames", 600));
+        var frames = Math.Max(600, args.Int("frames", 600) / BlocksPerRun * BlocksPerRun);
         using var display = VirtualDisplay.EnsureDisplay();
         var errors = 0;
         foreach (var board in Enum.GetValues<BoardType>())
@@ -48,14 +49,21 @@ internal static class MatchBenchmark
         var (triangles, drawCalls) = (0, 0);
         for (var run = 0; run < Runs; run++)
         {
-            roots.ForEach(o => o.SetActive(true));
-            var samples = FrameTimer.Measure(window, frames, Step);
-            (triangles, drawCalls) = (window.Renderer.Triangles, window.Renderer.DrawCalls);
-            p50.Add(Stats.Quantile(samples, 0.5));
-            p99.Add(Stats.Quantile(samples, 0.99));
-            roots.ForEach(o => o.SetActive(false));
-            empty.Add(Stats.Quantile(FrameTimer.Measure(window, frames / 2, Step), 0.5));
+            // Scene and empty frames alternate in short blocks, so both see the same load of a busy machine.
+            var (scene, blank) = (new List<double>(frames), new List<double>(frames / 2));
+            for (var block = 0; block < BlocksPerRun; block++)
+            {
+                roots.ForEach(o => o.SetActive(true));
+                scene.AddRange(FrameTimer.Measure(window, frames / BlocksPerRun, Step, warmUp: block == 0 ? 60 : 5));
+                (triangles, drawCalls) = (window.Renderer.Triangles, window.Renderer.DrawCalls);
+                roots.ForEach(o => o.SetActive(false));
+                blank.AddRange(FrameTimer.Measure(window, frames / BlocksPerRun / 2, Step, warmUp: 5));
+            }
+            p50.Add(Stats.Quantile(scene, 0.5));
+            p99.Add(Stats.Quantile(scene, 0.99));
+            empty.Add(Stats.Quantile(blank, 0.5));
         }
+        roots.ForEach(o => o.SetActive(true));
         var name = board.ToString();
         Console.WriteLine($"scene: board={name} triangles={triangles} draw_calls={drawCalls} frames={frames} runs={Runs} p50_runs_ms={string.Join('/', p50.Select(v => v.ToString("F2")))}");
         var (m50, m99, mEmpty) = (Median(p50), Median(p99), Median(empty));

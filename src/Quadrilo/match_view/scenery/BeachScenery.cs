@@ -46,8 +46,10 @@ public static class BeachScenery
         Palm(kit, new Vector3(16.5f, GroundHeight, 14.5f), 8f, 200f, 12f);
         Palm(kit, new Vector3(21f, GroundHeight, 3f), 6.5f, 250f, -10f);
         Palm(kit, new Vector3(-22f, GroundHeight, -9f), 7f, 120f, 9f);
-        Palm(kit, new Vector3(13f, GroundHeight, -16.5f), 5.2f, 300f, 8f);
-        Umbrella(kit, new Vector3(17.5f, GroundHeight, -3.5f), Color.FromHex("#E5484D"), Color.FromHex("#FFF6E8"), 15f);
+        Palm(kit, new Vector3(-14.2f, GroundHeight, 4.5f), 6.8f, 180f, 12f);
+        Palm(kit, new Vector3(14.6f, GroundHeight, 7f), 7.2f, 0f, 12f);
+        Cooler(kit, new Vector3(13.6f, GroundHeight, -8.5f), -18f);
+        Umbrella(kit, new Vector3(16f, GroundHeight, -2f), Color.FromHex("#E5484D"), Color.FromHex("#FFF6E8"), 12f);
         Umbrella(kit, new Vector3(-13.5f, GroundHeight, 16.5f), Color.FromHex("#3B82E0"), Color.FromHex("#FFF6E8"), -20f);
         Towel(kit, new Vector3(-6.5f, GroundHeight, -14.8f), 12f, [Color.FromHex("#FF7A59"), Color.FromHex("#FFF3E0"), Color.FromHex("#FF7A59"), Color.FromHex("#FFC94D"), Color.FromHex("#FF7A59")]);
         Towel(kit, new Vector3(15.5f, GroundHeight, -12.5f), -74f, [Color.FromHex("#2EB8A6"), Color.FromHex("#FFFFFF"), Color.FromHex("#2EB8A6"), Color.FromHex("#FFFFFF"), Color.FromHex("#2EB8A6")]);
@@ -58,7 +60,8 @@ public static class BeachScenery
         Starfish(kit, new Vector3(3f, GroundHeight + 0.02f, -16.2f), 20f, Color.FromHex("#FF8A5B"));
         Starfish(kit, new Vector3(-12f, GroundHeight + 0.02f, -11.6f), -35f, Color.FromHex("#F25C8A"));
         Starfish(kit, new Vector3(11.5f, GroundHeight + 0.02f, 12.6f), 60f, Color.FromHex("#FFB23F"));
-        Bucket(kit, new Vector3(11.8f, GroundHeight, -15.5f));
+        Bucket(kit, new Vector3(9.6f, GroundHeight, -16.8f));
+        SandCastle(kit, new Vector3(3.2f, GroundHeight, -19f));
         kit.Build(parent, "Beach");
     }
 
@@ -287,6 +290,28 @@ public static class BeachScenery
         kit.Add(SceneryKit.Taper(0.42f, 0.55f, 0.85f, 12), foot, Color.FromHex("#FFB23F"), 0.4f);
         kit.Add(Shapes.Cylinder(0.5f, 0.02f, 12), foot + new Vector3(0f, 0.86f, 0f), Color.FromHex("#E0962A"), 0.2f);
         kit.Add(Shapes.Tile(0.35f, 1.3f, 0.06f, 0.02f), SceneryKit.Pose(foot + new Vector3(1.0f, 0.03f, 0.4f), 35f), kit.Material(Color.FromHex("#3B82E0"), 0.3f));
+    }
+
+    /// <summary>A picnic cooler: a blue box with a white lid and a handle.</summary>
+    private static void Cooler(SceneryKit kit, Vector3 foot, float yaw)
+    {
+        kit.Add(Shapes.Tile(1.8f, 1.1f, 1f, 0.08f), SceneryKit.Pose(foot + new Vector3(0f, 0.5f, 0f), yaw), kit.Material(Color.FromHex("#2F7DD1"), 0.4f));
+        kit.Add(Shapes.Tile(1.9f, 1.2f, 0.22f, 0.08f), SceneryKit.Pose(foot + new Vector3(0f, 1.1f, 0f), yaw), kit.Material(Color.FromHex("#F4F6FA"), 0.4f));
+        kit.Add(Shapes.Tile(1f, 0.12f, 0.12f, 0.03f), SceneryKit.Pose(foot + new Vector3(0f, 1.3f, 0f), yaw), kit.Material(Color.FromHex("#2A3140"), 0.2f));
+    }
+
+    /// <summary>A little castle of sand: a keep and four towers with pointed roofs, and a flag.</summary>
+    private static void SandCastle(SceneryKit kit, Vector3 foot)
+    {
+        var sand = Color.FromHex("#E2C48C");
+        kit.Add(Shapes.Tile(2.2f, 2.2f, 1.1f, 0.08f), foot + new Vector3(0f, 0.55f, 0f), sand, 0.05f);
+        foreach (var (x, z) in new[] { (-1.1f, -1.1f), (1.1f, -1.1f), (-1.1f, 1.1f), (1.1f, 1.1f) })
+        {
+            kit.Add(SceneryKit.Taper(0.45f, 0.4f, 1.6f, 10), foot + new Vector3(x, 0f, z), sand, 0.05f);
+            kit.Add(SceneryKit.Taper(0.5f, 0f, 0.7f, 10), foot + new Vector3(x, 1.6f, z), Color.FromHex("#D4B277"), 0.05f);
+        }
+        kit.Add(SceneryKit.Taper(0.03f, 0.03f, 1.2f, 4), foot + new Vector3(0f, 1.1f, 0f), Color.FromHex("#8A5A2B"), 0f);
+        kit.Add(Shapes.Tile(0.5f, 0.04f, 0.32f, 0f), foot + new Vector3(0.25f, 2.1f, 0f), Color.FromHex("#E5484D"), 0.1f);
     }
 
     /// <summary>Fine sand: a warm base with grains of lighter and darker tone, tiling seamlessly.</summary>
