@@ -1,7 +1,9 @@
+using System.Numerics;
 using Quadrilo.App;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Raylib.Platform;
 using Quadrilo.Engine.Raylib.Window;
+using Quadrilo.Engine.Rendering;
 using Quadrilo.Rules;
 using Quadrilo.Scenes;
 
@@ -9,8 +11,8 @@ namespace Quadrilo.Bench.Render;
 
 /// <summary>
 /// The themed match as a player sees it, per board: the game's own main scene with the board and its
-/// scenery, all sixteen pawns out on the ring, and a throw of 3 and 4 resting in front of the board
-/// camera while the human chooses. Three runs each, every run alternating blocks of the scene with
+/// scenery, all sixteen pawns out on the ring, the dice panel of a throw of 3 and 4, and that pair
+/// in front of the board camera. Three runs each, every run alternating blocks of the scene with
 /// blocks of an empty frame of the same window; the figures are the medians of the three runs.
 /// </summary>
 internal static class MatchBenchmark
@@ -91,13 +93,18 @@ internal static class MatchBenchmark
         game.turnIndex = 0;
     }
 
+    /// <summary>
+    /// Throws a scripted 3 and 4 and waits until the turn asks the human to choose (the panel up); the
+    /// result effect holds the dice in front of the camera only for a moment, so the pair is then put
+    /// back where that effect shows it, faces toward the camera, to stay for the timing.
+    /// </summary>
     private static void ThrowAndWaitForTheResult(RaylibWindow window, Game game)
     {
         game.TEST = true;
         game.testValue1 = 3;
         game.testValue2 = 4;
         game.StartRoutine(game.CR_RollDice(false));
-        for (var i = 0; i < 900 && game.diceValues[2] == 0; i++)
+        for (var i = 0; i < 900 && (game.diceValues[2] == 0 || game.Dice1 is { IsDestroyed: false }); i++)
         {
             window.RunFrame(Step);
         }
@@ -105,8 +112,16 @@ internal static class MatchBenchmark
         {
             throw new InvalidOperationException("The dice did not come to rest.");
         }
-        // The result flight, then the human's choice waits with the dice in front of the camera.
-        for (var i = 0; i < 90; i++)
+        var camera = Camera.FindMain(game.Host)!.Transform;
+        var centre = camera.Position - (Vector3.Normalize(camera.Position) * game.diceResultDistance);
+        game.CreateDice();
+        foreach (var (die, side, value) in new[] { (game.Dice1!, -1f, game.testValue1), (game.Dice2!, 1f, game.testValue2) })
+        {
+            die.EnablePhysicsAnsCollisions(false);
+            die.Transform.Position = centre + (camera.Right * (side * game.diceResultSpread));
+            die.Transform.Rotation = game.GetDiceAbsoluteRotationByValue(value);
+        }
+        for (var i = 0; i < 30; i++)
         {
             window.RunFrame(Step);
         }
