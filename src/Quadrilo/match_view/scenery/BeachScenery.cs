@@ -29,10 +29,13 @@ public static class BeachScenery
     private static readonly Color LeafDark = Color.FromHex("#2C8A3C");
     private static readonly Color Coconut = Color.FromHex("#6B4424");
 
+    // The flat ground is drawn unlit: facing the sun squarely, lighting would only scale its colour
+    // by about 0.95, and skipping it spares most of the frame's pixels the shading.
     private static readonly Lazy<Material> SandMaterial = new(() => new Material
     {
-        Color = Color.White,
+        Color = new Color(0.95f, 0.95f, 0.94f),
         Specular = 0f,
+        Lit = false,
         Texture = Texture.FromImage("sand", SandGrain(), TextureFilter.Trilinear, repeat: true),
     });
 
@@ -75,25 +78,25 @@ public static class BeachScenery
             shore.Add(new Vector2(x, ShoreZ + (0.9f * MathF.Sin(x * 0.33f)) + (0.5f * MathF.Sin((x * 0.81f) + 1.3f))));
         }
         // Wet sand, a line of foam, then shallow water into deep sea, each band a little further out.
-        Strip(kit, shore, 0f, 1.6f, WetSand, 0.3f, 0.006f);
-        Strip(kit, shore, 1.4f, 0.7f, Foam, 0.2f, 0.014f, lit: false);
-        Strip(kit, shore, 2.0f, 8f, Shallow, 0.6f, 0.01f);
-        Strip(kit, shore, 9.5f, 12f, Sea, 0.7f, 0.012f);
-        kit.Add(SceneryKit.Ground(220f, 140f), new Vector3(0f, GroundHeight + 0.014f, ShoreZ + 20f + 70f), DeepSea, 0.8f);
+        Strip(kit, shore, 0f, 1.6f, WetSand, 0.006f);
+        Strip(kit, shore, 1.4f, 0.7f, Foam, 0.014f);
+        Strip(kit, shore, 2.0f, 8f, Shallow, 0.01f);
+        Strip(kit, shore, 9.5f, 12f, Sea, 0.012f);
+        kit.Add(SceneryKit.Ground(220f, 140f), SceneryKit.Pose(new Vector3(0f, GroundHeight + 0.014f, ShoreZ + 20f + 70f)), kit.Material(DeepSea, 0f, lit: false));
         // Foam crests out on the water.
         for (var i = 0; i < 14; i++)
         {
             var x = -34f + (i * 5.3f) + (1.7f * MathF.Sin(i * 2.1f));
             var z = ShoreZ + 8f + (3.5f * ((i * 7) % 5));
-            kit.Add(Shapes.Tile(2.2f + (i % 3), 0.22f, 0.02f, 0f), new Vector3(x, GroundHeight + 0.03f, z), Foam, 0.2f, (i % 4) * 4f);
+            kit.Add(Shapes.Tile(2.2f + (i % 3), 0.22f, 0.02f, 0f), SceneryKit.Pose(new Vector3(x, GroundHeight + 0.03f, z), (i % 4) * 4f), kit.Material(Foam, 0f, lit: false));
         }
     }
 
     /// <summary>A band following the shore, from <paramref name="offset"/> seaward for <paramref name="width"/>.</summary>
-    private static void Strip(SceneryKit kit, List<Vector2> shore, float offset, float width, Color colour, float specular, float lift, bool lit = true)
+    private static void Strip(SceneryKit kit, List<Vector2> shore, float offset, float width, Color colour, float lift)
     {
         var line = shore.Select(p => p + new Vector2(0f, offset + (width / 2f))).ToList();
-        kit.Add(SceneryKit.Band(line, width / 2f, "Shore band"), SceneryKit.Pose(new Vector3(0f, GroundHeight + lift, 0f)), kit.Material(colour, specular, lit));
+        kit.Add(SceneryKit.Band(line, width / 2f, "Shore band"), SceneryKit.Pose(new Vector3(0f, GroundHeight + lift, 0f)), kit.Material(colour, 0f, lit: false));
     }
 
     /// <summary>A leaning palm: a ringed trunk curving up, a crown of drooping fronds and a few coconuts.</summary>
