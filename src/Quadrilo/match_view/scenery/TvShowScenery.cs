@@ -74,8 +74,8 @@ public static class TvShowScenery
     /// <summary>Tiers of seats behind and beside the stage, each row a line of people in silhouette, some cheering with raised arms.</summary>
     private static void Audience(SceneryKit kit)
     {
-        var head = Shapes.Sphere(0.36f, 7, 4);
-        var body = Shapes.Sphere(0.62f, 8, 4);
+        var head = Shapes.Sphere(0.36f, 6, 3);
+        var body = Shapes.Sphere(0.62f, 7, 3);
         var arm = SceneryKit.Taper(0.1f, 0.08f, 1.1f, 4);
         Material[] tones = [kit.Material(Silhouette, 0.05f), kit.Material(SilhouetteLight, 0.05f)];
         var random = new Random(11);
