@@ -27,10 +27,12 @@ public static class TvShowScenery
     private static readonly Color Seating = Color.FromHex("#241640");
     private static readonly Color SeatingEdge = Color.FromHex("#FF4FA3");
 
+    // The floor's polish is painted into it (a pool of light and the lamps' sheen), so the widest
+    // surface of the frame is drawn unlit.
     private static readonly Lazy<Material> FloorMaterial = new(() => new Material
     {
         Color = Color.White,
-        Specular = 0.9f,
+        Lit = false,
         Texture = Texture.FromImage("studio floor", FloorArt(), TextureFilter.Trilinear),
     });
 
@@ -136,7 +138,8 @@ public static class TvShowScenery
     /// <summary>The back wall: a dark wall with a band of glowing panels in the show's colours.</summary>
     private static void Backdrop(SceneryKit kit)
     {
-        var wall = kit.Material(Color.FromHex("#3A2470"), 0f);
+        // Flat and matte, a wall's shade is the same all over: drawn unlit in that shade.
+        var wall = kit.Material(Color.FromHex("#2E1C5C"), 0f, lit: false);
         kit.Add(Shapes.Tile(140f, 1f, 40f, 0f), SceneryKit.Pose(new Vector3(0f, FloorHeight + 20f, 34f)), wall);
         kit.Add(Shapes.Tile(1f, 110f, 40f, 0f), SceneryKit.Pose(new Vector3(-42f, FloorHeight + 20f, -20f)), wall);
         kit.Add(Shapes.Tile(1f, 110f, 40f, 0f), SceneryKit.Pose(new Vector3(42f, FloorHeight + 20f, -20f)), wall);
@@ -209,7 +212,7 @@ public static class TvShowScenery
         Ring(kit, StageRadius + 0.8f, StageRadius + 1.1f, FloorHeight, Color.FromHex("#7A5CFF"));
     }
 
-    /// <summary>Polished dark tiles with a warm pool of light in the middle, fading to the studio's dark edges.</summary>
+    /// <summary>Polished dark tiles with a warm pool of light round the stage and a sheen in the lamps' direction, fading to the studio's dark edges.</summary>
     private static TextureImage FloorArt()
     {
         const int size = 256;
@@ -217,13 +220,17 @@ public static class TvShowScenery
         var dark = Color.FromHex("#0B0718");
         var tile = Color.FromHex("#2A1C4E");
         var pool = Color.FromHex("#6B4FA8");
+        var sheen = Color.FromHex("#B9A6F0");
         image.Fill((u, v) =>
         {
             var d = Vector2.Distance(new Vector2(u, v), new Vector2(0.5f, 0.32f)) * 2f;
             var light = MathF.Max(0f, 1f - (d * 1.3f));
             var cells = new Vector2(u * 40f, v * 40f);
             var grout = MathF.Min(MathF.Abs(cells.X - MathF.Round(cells.X)), MathF.Abs(cells.Y - MathF.Round(cells.Y))) < 0.04f ? 0.6f : 1f;
-            return Color.Lerp(dark, Color.Lerp(tile, pool, light * light), MathF.Min(1f, 0.35f + light)) * new Color(grout, grout, grout);
+            // Two soft streaks where the side lamps glance off the floor toward the near side.
+            var streak = MathF.Exp(-MathF.Pow((MathF.Abs(u - 0.5f) - 0.3f) / 0.06f, 2f)) * MathF.Max(0f, v - 0.35f) * 0.5f;
+            var floor = Color.Lerp(dark, Color.Lerp(tile, pool, light * light), MathF.Min(1f, 0.35f + light));
+            return Color.Lerp(floor, sheen, streak) * new Color(grout, grout, grout);
         });
         return image;
     }
