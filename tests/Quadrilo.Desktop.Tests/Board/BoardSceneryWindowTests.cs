@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quadrilo.App;
 using Quadrilo.Desktop.Tests.Harness;
+using Quadrilo.Engine.Geometry;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.MatchView;
@@ -56,6 +57,14 @@ public sealed class BoardSceneryWindowTests
                 var pixel = Pixels.At(shot, edge * size);
                 Assert.False(Pixels.Near(pixel, theme.Background, 0.02f), $"bare background at {edge * size}: {pixel}");
             }
+        }
+        // The ring squares' numbers are printed: quiet ink on the tile, where each number sits (a few on every arm).
+        foreach (var n in new[] { 1, 9, 16, 26, 33, 43, 50, 60, 67 })
+        {
+            var at = camera!.WorldToScreenPoint(BoardLayout.ToWorld(SquareNumbers.Position(n)));
+            var box = new Rect(at.X - 8f, at.Y - 6f, 16f, 12f);
+            var tile = Pixels.Luminance(Enumerable.Range(0, 16).Select(i => Pixels.At(shot, new Vector2(box.Left + i, box.Top))).MaxBy(Pixels.Luminance));
+            Assert.True(Pixels.Count(shot, box, p => Pixels.Luminance(p) < tile - 0.2f) >= 4, $"square {n}'s number drawn at {at}");
         }
         if (width < height)
         {
