@@ -12,7 +12,7 @@ namespace Quadrilo.MatchView.Scenery;
 /// </summary>
 public static class BeachScenery
 {
-    public const float GroundHeight = -0.66f;
+    private const float GroundHeight = -0.66f;
 
     /// <summary>Where the dry sand meets the water, on average, beyond the board's far edge.</summary>
     private const float ShoreZ = 15f;

@@ -13,7 +13,7 @@ namespace Quadrilo.MatchView.Scenery;
 /// </summary>
 public static class TvShowScenery
 {
-    public const float FloorHeight = -1.2f;
+    private const float FloorHeight = -1.2f;
     private const float StageTop = -0.66f;
     private const float StageRadius = 16.5f;
 
