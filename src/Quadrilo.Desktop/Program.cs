@@ -1,41 +1,71 @@
 using Quadrilo.Desktop;
 using Quadrilo.Engine;
+using Quadrilo.Engine.Assets;
+using Quadrilo.Engine.Diagnostics;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Platform;
-using Quadrilo.Engine.Raylib.Platform;
 using Quadrilo.Engine.Raylib.Window;
 using Quadrilo.Engine.Settings;
+using Quadrilo.Engine.UI;
 using Quadrilo.Scenes;
-using Texts;
 
-if (DisplayProbe.FindProblem() is { } problem)
-{
-    Console.Error.WriteLine($"Quadrilo cannot open its window: {problem}.");
-    return 1;
-}
+// Every way the start can fail ends in one line naming the cause, on the console and (once the
+// window is open) in the window, with exit code 1.
+using var signals = new ShutdownSignals();
 
-using var host = new GameHost(new HostOptions { SettingsFolder = SettingsStore.DefaultFolder() });
-host.Platform = DesktopPlatform.Detect(typeof(Program).Assembly, host.Log);
-GameScenes.Register(host.Scenes.Catalog);
+// The settings open first: the window's multisampling is one of them, and must be known before it opens.
+var startLog = new EngineLog();
+startLog.Written += EngineLog.ToConsole;
+var settings = new SettingsStore(SettingsStore.DefaultFolder(), startLog);
+RaylibWindow window;
 try
 {
-    host.Scenes.LoadImmediately(GameScenes.FirstScene);
-
-    using var window = RaylibWindow.Open(host, new WindowOptions
-    {
-        Icon = AppIcon.Create(),
-        Msaa = host.Settings.GetInt(WindowOptions.MsaaSettingKey) == 1,
-    });
-    window.Run();
+    window = RaylibWindow.Open(new WindowOptions { Icon = AppIcon.Create(), Msaa = settings.GetInt(WindowOptions.MsaaSettingKey) == 1 });
 }
 catch (DisplayUnavailableException e)
 {
-    Console.Error.WriteLine($"Quadrilo: {e.Message}");
+    Console.Error.WriteLine(e.Message);
     return 1;
 }
-catch (TextTableException e)
+
+using (window)
 {
-    Console.Error.WriteLine($"Quadrilo cannot start: {e.Message}");
-    return 1;
+    signals.OnRequest(window.RequestClose);
+    string? failure = null;
+    try
+    {
+        using var host = new GameHost(new HostOptions
+        {
+            SettingsFolder = settings.Folder,
+            Settings = settings,
+            Services = window.Services(log => DesktopPlatform.Detect(typeof(Program).Assembly, log)),
+        });
+        CheckContent(host);
+        GameScenes.Register(host.Scenes.Catalog, playOnLaunch: true);
+        host.Scenes.LoadImmediately(GameScenes.FirstScene);
+        window.Run(host);
+    }
+    catch (ContentException e)
+    {
+        failure = e.Message;
+    }
+    if (failure is not null)
+    {
+        Console.Error.WriteLine($"Quadrilo cannot start: {failure}");
+        MessageScreen.Show(window, "Quadrilo cannot start", failure);
+        return 1;
+    }
 }
 return 0;
+
+// The shipped files the game cannot run without, checked before any scene is built.
+static void CheckContent(GameHost host)
+{
+    if (!Directory.Exists(host.Content.Folder))
+    {
+        throw new ContentException(host.Content.Folder, "the content folder is missing");
+    }
+    var fonts = UiFonts.For(host);
+    _ = fonts.Regular;
+    _ = fonts.Bold;
+}

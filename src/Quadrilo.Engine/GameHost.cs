@@ -21,7 +21,7 @@ public class GameHost : IDisposable
 {
     private static readonly AsyncLocal<GameHost?> CurrentHost = new();
 
-    private readonly List<HostError> _errors = [];
+    private readonly FaultLog _faults;
     private bool _disposed;
 
     public GameHost(HostOptions options)
@@ -31,18 +31,24 @@ public class GameHost : IDisposable
         {
             Log.Written += EngineLog.ToConsole;
         }
-        Settings = new SettingsStore(options.SettingsFolder, Log);
+        _faults = new FaultLog(Log, () => Clock.FrameCount);
+        Settings = options.Settings ?? new SettingsStore(options.SettingsFolder, Log);
         Content = options.ContentFolder is null ? ContentRoot.BesideBinaries() : new ContentRoot(options.ContentFolder);
         Random = new RandomSource(options.Seed ?? Environment.TickCount);
         Routines = new RoutineScheduler(Clock, ReportError);
         Dispatcher = new MainThreadDispatcher(ReportError);
         Scenes = new SceneManager(this);
-        Audio = new NullAudioBackend(() => Clock.UnscaledTime);
-        Platform = new PlatformFacts(Log);
-        CurrentHost.Value = this;
+        var services = options.Services;
+        Renderer = services.Renderer;
+        Audio = services.Audio?.Invoke(Log, () => Clock.UnscaledTime) ?? new NullAudioBackend(() => Clock.UnscaledTime);
+        Platform = services.Platform?.Invoke(Log) ?? new PlatformFacts(Log);
     }
 
-    /// <summary>The host whose frame is running (or the last one created in this flow).</summary>
+    /// <summary>
+    /// The host whose code is running: set by each frame and by every call into game code (scene
+    /// loads wake components outside frames), so two hosts in one process never see each other's
+    /// singletons. Outside any host's code it is the host that ran last in this flow.
+    /// </summary>
     public static GameHost? Current => CurrentHost.Value;
 
     public GameClock Clock { get; } = new();
@@ -65,18 +71,22 @@ public class GameHost : IDisposable
 
     public InstanceRegistry Instances { get; } = new();
 
-    public IFrameRenderer? Renderer { get; set; }
+    public IFrameRenderer? Renderer { get; }
 
     /// <summary>The drawing surface; the window host keeps it current, a headless test may resize it.</summary>
     public ScreenInfo Screen { get; } = new();
 
-    /// <summary>Facts about the machine and the app; a desktop host installs the detected ones.</summary>
-    public PlatformFacts Platform { get; set; }
+    /// <summary>Facts about the machine and the app; the detected ones when the window's services bring them.</summary>
+    public PlatformFacts Platform { get; }
 
-    /// <summary>Plays sounds; the null backend (records, plays nothing) unless a host installs a device.</summary>
-    public IAudioBackend Audio { get; set; }
+    /// <summary>Plays sounds; the null backend (records, plays nothing) unless the services bring a device.</summary>
+    public IAudioBackend Audio { get; }
 
-    public IReadOnlyList<HostError> Errors => _errors;
+    /// <summary>The distinct faults caught so far, at most <see cref="FaultLog.Capacity"/>.</summary>
+    public IReadOnlyList<HostError> Errors => _faults.Errors;
+
+    /// <summary>Every fault caught so far, repeats included.</summary>
+    public long FaultCount => _faults.Total;
 
     internal ComponentRegistry Components { get; } = new();
 
@@ -86,7 +96,7 @@ public class GameHost : IDisposable
     public void RunFrame(double deltaSeconds)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        CurrentHost.Value = this;
+        MakeCurrent();
         Clock.BeginFrame(deltaSeconds);
         Input.BeginFrame();
         Dispatcher.Drain();
@@ -103,7 +113,18 @@ public class GameHost : IDisposable
         Components.Update();
         Routines.RunFrameStep();
         Components.LateUpdate();
-        Renderer?.RenderFrame(this);
+        if (Renderer is not null)
+        {
+            try
+            {
+                Renderer.RenderFrame(this);
+            }
+            catch (Exception e) when (!IsFatal(e))
+            {
+                ReportError("rendering", e);
+            }
+        }
+        Audio.Update();
         Routines.RunEndOfFrameStep();
         Scenes.EndOfFrame();
         Components.Compact();
@@ -112,11 +133,31 @@ public class GameHost : IDisposable
     /// <summary>Records a failure caught by the loop; the frame goes on.</summary>
     public void ReportError(string context, Exception exception)
     {
-        _errors.Add(new HostError(Clock.FrameCount, context, exception));
-        Log.Error($"Error in {context}", exception);
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(exception);
+        _faults.Report(context, exception);
     }
 
-    public void ClearErrors() => _errors.Clear();
+    public void ClearErrors() => _faults.Clear();
+
+    /// <summary>
+    /// Faults that no frame can survive: a shipped file the game cannot run without, or the runtime
+    /// itself failing. They end the start-up with their message instead of being reported.
+    /// </summary>
+    public static bool IsFatal(Exception exception) =>
+        exception is ContentException or OutOfMemoryException or InsufficientExecutionStackException;
+
+    /// <summary>
+    /// Makes this the host that <see cref="Current"/> names: the loop does it for every call into game
+    /// code; a test calls it before calling game code from outside any frame.
+    /// </summary>
+    public void MakeCurrent()
+    {
+        if (CurrentHost.Value != this)
+        {
+            CurrentHost.Value = this;
+        }
+    }
 
     /// <summary>Saves pending settings; the host cannot run frames afterwards.</summary>
     public void Dispose()
@@ -133,6 +174,7 @@ public class GameHost : IDisposable
         }
         _disposed = true;
         Settings.Save();
+        Audio.Dispose();
         if (CurrentHost.Value == this)
         {
             CurrentHost.Value = null;

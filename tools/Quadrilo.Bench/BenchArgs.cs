@@ -29,7 +29,16 @@ internal sealed class BenchArgs
         }
     }
 
+    public IEnumerable<string> Names => _options.Keys;
+
     public bool Has(string name) => _options.ContainsKey(name);
+
+    /// <summary>A count or a rate: a whole number of at least 1.</summary>
+    public int Count(string name, int defaultValue)
+    {
+        var n = Int(name, defaultValue);
+        return n >= 1 ? n : throw new ArgumentException($"--{name} needs a number of at least 1, not {n}.");
+    }
 
     public string Text(string name, string defaultValue) =>
         _options.TryGetValue(name, out var v) ? v ?? throw new ArgumentException($"--{name} needs a value.") : defaultValue;

@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Text.RegularExpressions;
 using Quadrilo.Bench;
 
 var benchmarks = typeof(IBenchmark).Assembly.GetTypes()
@@ -19,7 +19,14 @@ if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var benchmark))
 
 try
 {
-    return benchmark.Run(new BenchArgs(args.Skip(1)));
+    var options = new BenchArgs(args.Skip(1));
+    // The options a benchmark takes are those its usage line names.
+    var known = Regex.Matches(benchmark.Usage, "--([a-z][a-z-]*)").Select(m => m.Groups[1].Value).ToHashSet(StringComparer.Ordinal);
+    if (options.Names.FirstOrDefault(name => !known.Contains(name)) is { } unknown)
+    {
+        throw new ArgumentException($"unknown option --{unknown}; usage: {benchmark.Name} {benchmark.Usage}");
+    }
+    return benchmark.Run(options);
 }
 catch (ArgumentException e)
 {

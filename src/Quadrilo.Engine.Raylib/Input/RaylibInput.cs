@@ -8,7 +8,8 @@ namespace Quadrilo.Engine.Raylib.Input;
 
 /// <summary>
 /// Turns what raylib saw since the last frame into the engine's input events: the mouse is one
-/// finger (left button), the wheel stands for a pinch, plus keys and typed characters.
+/// finger (left button), the wheel stands for a pinch, fingers of a touch screen are touches, plus
+/// keys and typed characters.
 /// Positions are in framebuffer pixels, the unit the renderer draws in.
 /// </summary>
 internal sealed class RaylibInput
@@ -24,6 +25,8 @@ internal sealed class RaylibInput
 
     private readonly StringBuilder _typed = new();
     private Vector2 _lastPointer = new(float.NaN);
+    private readonly HashSet<int> _fingers = [];
+    private readonly HashSet<int> _fingersNow = [];
 
     public void Pump(InputState input)
     {
@@ -46,8 +49,30 @@ internal sealed class RaylibInput
         {
             input.Enqueue(InputEvent.Scroll(wheel));
         }
+        PumpTouches(input);
         PumpKeys(input);
         PumpText(input);
+    }
+
+    private void PumpTouches(InputState input)
+    {
+        _fingersNow.Clear();
+        var scale = PixelsPerScreenUnit();
+        for (var i = 0; i < RaylibApi.GetTouchPointCount(); i++)
+        {
+            var id = RaylibApi.GetTouchPointId(i);
+            _fingersNow.Add(id);
+            input.Enqueue(InputEvent.Touch(id, RaylibApi.GetTouchPosition(i) * scale));
+        }
+        foreach (var id in _fingers)
+        {
+            if (!_fingersNow.Contains(id))
+            {
+                input.Enqueue(InputEvent.TouchEnd(id));
+            }
+        }
+        _fingers.Clear();
+        _fingers.UnionWith(_fingersNow);
     }
 
     private static void PumpKeys(InputState input)

@@ -38,34 +38,37 @@ public sealed class VirtualDisplay : IDisposable
         return Start(width, height);
     }
 
+    /// <summary>
+    /// Starts Xvfb on a display number it picks itself (-displayfd), so that parallel test runs on
+    /// one machine never share a server that one of them will stop. -noreset keeps the server from
+    /// resetting when a test closes the last window, which would refuse the next test's window.
+    /// </summary>
     public static VirtualDisplay Start(int width, int height)
     {
         var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        for (var number = 90 + (Environment.ProcessId % 50); number < 400; number++)
+        var server = Process.Start(new ProcessStartInfo(ServerPath)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                continue;
-            }
-            var server = Process.Start(new ProcessStartInfo(ServerPath)
-            {
-                ArgumentList = { $":{number}", "-screen", "0", string.Create(CultureInfo.InvariantCulture, $"{width}x{height}x24"), "-nolisten", "tcp" },
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            }) ?? throw new InvalidOperationException("Xvfb did not start.");
-            server.ErrorDataReceived += static (_, _) => { };
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            var display = $":{number}";
-            if (WaitUntilReachable(server, display))
-            {
-                NativeEnvironment.Set("DISPLAY", display);
-                return new VirtualDisplay(server, display, previous);
-            }
+            ArgumentList = { "-displayfd", "1", "-noreset", "-screen", "0", string.Create(CultureInfo.InvariantCulture, $"{width}x{height}x24"), "-nolisten", "tcp" },
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        }) ?? throw new InvalidOperationException("Xvfb did not start.");
+        server.ErrorDataReceived += static (_, _) => { };
+        server.BeginErrorReadLine();
+        var announced = server.StandardOutput.ReadLineAsync();
+        if (!announced.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(announced.Result, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+        {
             Stop(server);
+            throw new InvalidOperationException("Xvfb did not announce its display.");
         }
-        throw new InvalidOperationException("Xvfb found no free display number.");
+        var display = $":{number}";
+        if (!WaitUntilReachable(server, display))
+        {
+            Stop(server);
+            throw new InvalidOperationException($"Xvfb on {display} did not accept connections.");
+        }
+        NativeEnvironment.Set("DISPLAY", display);
+        return new VirtualDisplay(server, display, previous);
     }
 
     public void Dispose()

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Quadrilo.Engine.Raylib.Painting;
 using Quadrilo.Engine.Rendering;
-using Quadrilo.Engine.Rendering.Meshes;
 using Raylib_cs;
 using EngineColor = Quadrilo.Engine.Rendering.Color;
 using Mesh = Quadrilo.Engine.Rendering.Meshes.Mesh;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using Quadrilo.Engine.Audio;
-using Quadrilo.Engine.Input;
+using Quadrilo.Engine.Diagnostics;
+using Quadrilo.Engine.Hosting;
+using Quadrilo.Engine.Platform;
 using Quadrilo.Engine.Raylib.Audio;
 using Quadrilo.Engine.Raylib.Input;
 using Quadrilo.Engine.Raylib.Platform;
@@ -12,27 +13,26 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Quadrilo.Engine.Raylib.Window;
 
 /// <summary>
-/// The native window host: runs the host's frames at the display's pace with the real frame time,
-/// feeds raylib's input into the host, keeps the screen facts current, toggles fullscreen on F11
-/// and plays sound. raylib has one window per process, on the thread that opened it.
+/// The native window that drives a host: it opens first, hands the host its renderer and sound
+/// (<see cref="Services"/>) when the host is made, then runs the host's frames at the display's pace
+/// with the real frame time, feeds raylib's input into it, keeps its screen facts current and toggles
+/// fullscreen on F11. raylib has one window per process, on the thread that opened it.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
     private const double LongestFrame = 0.25;
 
-    private readonly GameHost _host;
     private readonly RaylibInput _input = new();
     private readonly Stopwatch _clock = new();
-    private readonly IAudioBackend _previousAudio;
+    private readonly bool _audio;
     private (int Width, int Height, System.Numerics.Vector2 Position)? _windowed;
-    private bool _closeRequested;
+    private volatile bool _closeRequested;
     private bool _disposed;
 
-    private RaylibWindow(GameHost host, RaylibRenderer renderer)
+    private RaylibWindow(RaylibRenderer renderer, bool audio)
     {
-        _host = host;
         Renderer = renderer;
-        _previousAudio = host.Audio;
+        _audio = audio;
     }
 
     public RaylibRenderer Renderer { get; }
@@ -41,15 +41,15 @@ public sealed class RaylibWindow : IDisposable
 
     public bool IsFullscreen => RaylibApi.IsWindowFullscreen();
 
-    /// <summary>Opens the window and installs its renderer and sound on the host.</summary>
+    /// <summary>Opens the window; make the host with its <see cref="Services"/>, then run it.</summary>
     /// <exception cref="DisplayUnavailableException">No display can be reached.</exception>
-    public static RaylibWindow Open(GameHost host, WindowOptions options)
+    public static RaylibWindow Open(WindowOptions options)
     {
-        ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
-        if (DisplayProbe.FindProblem() is { } problem)
+        using var probe = DisplayProbe.Hold(out var problem);
+        if (problem is not null)
         {
-            throw new DisplayUnavailableException($"Cannot open a window: {problem}.");
+            throw new DisplayUnavailableException($"Quadrilo cannot open its window: {problem}.");
         }
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -65,7 +65,7 @@ public sealed class RaylibWindow : IDisposable
         RaylibApi.InitWindow(options.Width ?? 540, options.Height ?? 960, options.Title);
         if (!RaylibApi.IsWindowReady())
         {
-            throw new DisplayUnavailableException("Cannot open a window: the display refused it (no OpenGL 3.3?).");
+            throw new DisplayUnavailableException("Quadrilo cannot open its window: the display refused it (no OpenGL 3.3?).");
         }
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetWindowMinSize(options.MinWidth, options.MinHeight);
@@ -77,28 +77,30 @@ public sealed class RaylibWindow : IDisposable
         var refresh = RaylibApi.GetMonitorRefreshRate(RaylibApi.GetCurrentMonitor());
         RaylibApi.SetTargetFPS(options.VSync ? (refresh > 0 ? refresh : 60) : 0);
 
-        var window = new RaylibWindow(host, new RaylibRenderer());
-        host.Renderer = window.Renderer;
-        if (options.Audio)
-        {
-            host.Audio = RaylibAudioBackend.Open(host.Log, () => host.Clock.UnscaledTime);
-        }
-        window.UpdateScreen();
-        return window;
+        return new RaylibWindow(new RaylibRenderer(), options.Audio);
     }
 
-    /// <summary>Runs frames until the window is closed.</summary>
-    public void Run()
+    /// <summary>The renderer and (when the options asked for it) the sound device, for the host this window drives.</summary>
+    public HostServices Services(Func<EngineLog, PlatformFacts>? platform = null) => new()
+    {
+        Renderer = Renderer,
+        Platform = platform,
+        Audio = _audio ? RaylibAudioBackend.Open : null,
+    };
+
+    /// <summary>Runs the host's frames until the window is closed.</summary>
+    public void Run(GameHost host)
     {
         while (!ShouldClose)
         {
-            RunFrame();
+            RunFrame(host);
         }
     }
 
-    /// <summary>One frame: input, the host's frame (drawn and presented by the renderer), sound.</summary>
-    public void RunFrame(double? deltaSeconds = null)
+    /// <summary>One frame: input, then the host's frame (drawn and presented by the renderer, sound fed).</summary>
+    public void RunFrame(GameHost host, double? deltaSeconds = null)
     {
+        ArgumentNullException.ThrowIfNull(host);
         ObjectDisposedException.ThrowIf(_disposed, this);
         var measured = _clock.IsRunning ? Math.Min(_clock.Elapsed.TotalSeconds, LongestFrame) : 1.0 / 60.0;
         _clock.Restart();
@@ -106,20 +108,16 @@ public sealed class RaylibWindow : IDisposable
         {
             ToggleFullscreen();
         }
-        _input.Pump(_host.Input);
-        UpdateScreen();
-        _host.RunFrame(deltaSeconds ?? measured);
-        _host.Audio.Update();
+        _input.Pump(host.Input);
+        UpdateScreen(host.Screen);
+        host.RunFrame(deltaSeconds ?? measured);
     }
 
+    /// <summary>Ends <see cref="Run"/> after the current frame; safe from any thread (a signal handler).</summary>
     public void RequestClose() => _closeRequested = true;
 
-    /// <summary>Sets the window's size in screen units.</summary>
-    public void Resize(int width, int height)
-    {
-        RaylibApi.SetWindowSize(width, height);
-        UpdateScreen();
-    }
+    /// <summary>Sets the window's size in screen units; the host sees it from the next frame.</summary>
+    public void Resize(int width, int height) => RaylibApi.SetWindowSize(width, height);
 
     /// <summary>Switches between the window and the whole monitor; the window comes back at its old size.</summary>
     public void ToggleFullscreen()
@@ -140,10 +138,9 @@ public sealed class RaylibWindow : IDisposable
                 RaylibApi.SetWindowPosition((int)position.X, (int)position.Y);
             }
         }
-        UpdateScreen();
     }
 
-    /// <summary>Takes the renderer and sound off the host and closes the window; the host itself stays the caller's.</summary>
+    /// <summary>Closes the window; dispose the host it drove first (the host closes its sound).</summary>
     public void Dispose()
     {
         if (_disposed)
@@ -151,25 +148,16 @@ public sealed class RaylibWindow : IDisposable
             return;
         }
         _disposed = true;
-        if (_host.Renderer == Renderer)
-        {
-            _host.Renderer = null;
-        }
         Renderer.Dispose();
-        if (_host.Audio != _previousAudio)
-        {
-            _host.Audio.Dispose();
-            _host.Audio = _previousAudio;
-        }
         RaylibApi.CloseWindow();
     }
 
-    private void UpdateScreen()
+    private static void UpdateScreen(ScreenInfo screen)
     {
         var width = Math.Max(1, RaylibApi.GetRenderWidth());
         var height = Math.Max(1, RaylibApi.GetRenderHeight());
         var dpi = RaylibApi.GetWindowScaleDPI().X;
-        _host.Screen.Update(width, height, dpi > 0f ? dpi : 1f, RaylibApi.IsWindowFullscreen());
+        screen.Update(width, height, dpi > 0f ? dpi : 1f, RaylibApi.IsWindowFullscreen());
     }
 
     private static void PlaceWindow(WindowOptions options)

@@ -5,7 +5,8 @@ namespace Quadrilo.Engine.Cameras;
 /// <summary>
 /// A camera pose the real camera can take. The live one is the active virtual camera of highest
 /// priority (the most recently enabled among equals); the <see cref="CameraBrain"/> blends to it. The
-/// pose is the object's own, unless a <see cref="FramingComposer"/> on the object places it.
+/// pose is the object's own, unless a <see cref="FramingComposer"/> on the object places it (and then the
+/// object moves there, so that others can ask where the camera looks from).
 /// </summary>
 public sealed class VirtualCamera : Component
 {
@@ -26,9 +27,12 @@ public sealed class VirtualCamera : Component
     public CameraState UpdateState(float aspect, float deltaTime, bool snap)
     {
         var own = new CameraState(Transform.Position, Transform.Rotation, FieldOfView);
-        State = SceneObject.GetComponent<FramingComposer>() is { Enabled: true } composer
-            ? composer.Compose(own, aspect, deltaTime, snap)
-            : own;
+        if (SceneObject.GetComponent<FramingComposer>() is { Enabled: true } composer)
+        {
+            own = composer.Compose(own, aspect, deltaTime, snap);
+            Transform.Position = own.Position;
+        }
+        State = own;
         return State;
     }
 

@@ -5,19 +5,21 @@ namespace Quadrilo.Engine.Hosting;
 
 /// <summary>
 /// The game loop on a manual clock, with injected input: every timing rule can be exercised in
-/// milliseconds. By default a frame that caught an error (a routine that threw) fails the run.
+/// milliseconds. By default a frame that caught a fault (a component or routine that threw) fails
+/// the run, and so does the next frame after a fault caught outside frames (a scene load).
 /// </summary>
 public sealed class HeadlessHost(HostOptions options) : GameHost(options)
 {
     public const double DefaultFrameRate = 60;
 
     private string? _temporaryFolder;
+    private long _faultsSeen;
 
     /// <summary>A host whose settings live in a fresh temporary folder, removed when the host is disposed.</summary>
-    public static HeadlessHost WithTemporarySettings(int seed = 1, string? contentFolder = null, bool logToConsole = false)
+    public static HeadlessHost WithTemporarySettings(int seed = 1, string? contentFolder = null, bool logToConsole = false, HostServices? services = null)
     {
         var folder = Directory.CreateTempSubdirectory("quadrilo-").FullName;
-        return new HeadlessHost(new HostOptions { SettingsFolder = folder, Seed = seed, ContentFolder = contentFolder, LogToConsole = logToConsole })
+        return new HeadlessHost(new HostOptions { SettingsFolder = folder, Seed = seed, ContentFolder = contentFolder, LogToConsole = logToConsole, Services = services ?? new() })
         {
             _temporaryFolder = folder,
         };
@@ -96,13 +98,15 @@ public sealed class HeadlessHost(HostOptions options) : GameHost(options)
 
     private void Step(double delta)
     {
-        var before = Errors.Count;
         RunFrame(delta);
-        if (FailOnErrors && Errors.Count > before)
+        var faults = FaultCount - _faultsSeen;
+        _faultsSeen = FaultCount;
+        if (FailOnErrors && faults > 0)
         {
+            var latest = Errors.OrderByDescending(e => e.Frame).FirstOrDefault();
             throw new AggregateException(
-                $"The frame {Clock.FrameCount} caught {Errors.Count - before} error(s): {Errors[before]}",
-                Errors.Skip(before).Select(e => e.Exception));
+                $"The frame {Clock.FrameCount} caught {faults} error(s), the latest distinct one: {latest}",
+                Errors.Select(e => e.Exception));
         }
     }
 }

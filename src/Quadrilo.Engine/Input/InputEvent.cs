@@ -11,10 +11,12 @@ public enum InputEventKind
     KeyDown,
     KeyUp,
     Text,
+    TouchMove,
+    TouchUp,
 }
 
 /// <summary>One raw input event, as a backend reports it or a test injects it.</summary>
-public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, float Wheel = 0f, Key Key = Key.None, string? Text = null)
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, float Wheel = 0f, Key Key = Key.None, string? Text = null, int TouchId = 0)
 {
     public static InputEvent Move(Vector2 position) => new(InputEventKind.PointerMove, position);
 
@@ -29,4 +31,9 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position =
     public static InputEvent Released(Key key) => new(InputEventKind.KeyUp, Key: key);
 
     public static InputEvent Typed(string text) => new(InputEventKind.Text, Text: text);
+
+    /// <summary>A finger of a touch screen is down at a position (it went down or moved).</summary>
+    public static InputEvent Touch(int id, Vector2 position) => new(InputEventKind.TouchMove, position, TouchId: id);
+
+    public static InputEvent TouchEnd(int id) => new(InputEventKind.TouchUp, TouchId: id);
 }

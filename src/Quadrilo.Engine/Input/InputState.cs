@@ -16,6 +16,8 @@ public sealed class InputState
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
     private readonly StringBuilder _typed = new();
+    private readonly List<TouchPoint> _touches = [];
+    private readonly List<(int Id, Vector2 Position)> _touchesNow = [];
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -31,6 +33,18 @@ public sealed class InputState
 
     /// <summary>Where the pointer went down this frame (valid when <see cref="PointerPressed"/>).</summary>
     public Vector2 PressPosition { get; private set; }
+
+    /// <summary>Pixels a press may wander before it counts as a drag (and no longer as a tap).</summary>
+    public float DragThreshold { get; set; } = 8f;
+
+    /// <summary>
+    /// The press in progress (or released this frame) has moved beyond <see cref="DragThreshold"/> from
+    /// where it went down: it pans or scrolls, and its release is not a tap.
+    /// </summary>
+    public bool IsDragging { get; private set; }
+
+    /// <summary>The fingers on a touch screen, in the order they went down; empty with a mouse.</summary>
+    public IReadOnlyList<TouchPoint> Touches => _touches;
 
     /// <summary>Wheel (or pinch) movement of this frame; positive away from the user.</summary>
     public float WheelDelta { get; private set; }
@@ -50,6 +64,10 @@ public sealed class InputState
     internal void BeginFrame()
     {
         var previous = PointerPosition;
+        if (!IsPointerDown)
+        {
+            IsDragging = false;
+        }
         PointerPressed = false;
         PointerReleased = false;
         WheelDelta = 0f;
@@ -63,6 +81,25 @@ public sealed class InputState
         }
         PointerDelta = PointerPosition - previous;
         TypedText = _typed.ToString();
+        UpdateTouches();
+    }
+
+    private void UpdateTouches()
+    {
+        var before = _touches.ToDictionary(t => t.Id, t => t.Position);
+        _touches.Clear();
+        foreach (var (id, position) in _touchesNow)
+        {
+            _touches.Add(new TouchPoint(id, position, before.TryGetValue(id, out var was) ? position - was : Vector2.Zero));
+        }
+    }
+
+    private void TrackDrag()
+    {
+        if (IsPointerDown && Vector2.Distance(PointerPosition, PressPosition) > DragThreshold)
+        {
+            IsDragging = true;
+        }
     }
 
     private void Apply(InputEvent e)
@@ -71,15 +108,18 @@ public sealed class InputState
         {
             case InputEventKind.PointerMove:
                 PointerPosition = e.Position;
+                TrackDrag();
                 break;
             case InputEventKind.PointerDown:
                 PointerPosition = e.Position;
                 PressPosition = e.Position;
                 IsPointerDown = true;
                 PointerPressed = true;
+                IsDragging = false;
                 break;
             case InputEventKind.PointerUp:
                 PointerPosition = e.Position;
+                TrackDrag();
                 IsPointerDown = false;
                 PointerReleased = true;
                 break;
@@ -100,6 +140,20 @@ public sealed class InputState
                 break;
             case InputEventKind.Text:
                 _typed.Append(e.Text);
+                break;
+            case InputEventKind.TouchMove:
+                var index = _touchesNow.FindIndex(t => t.Id == e.TouchId);
+                if (index >= 0)
+                {
+                    _touchesNow[index] = (e.TouchId, e.Position);
+                }
+                else
+                {
+                    _touchesNow.Add((e.TouchId, e.Position));
+                }
+                break;
+            case InputEventKind.TouchUp:
+                _touchesNow.RemoveAll(t => t.Id == e.TouchId);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(e), e.Kind, "Unknown input event.");

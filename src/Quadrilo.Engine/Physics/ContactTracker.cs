@@ -110,15 +110,24 @@ internal sealed class ContactTracker
         }
         _listeners.Clear();
         _listeners.AddRange(collider.SceneObject.GetComponents<ICollisionListener>());
+        var host = collider.SceneObject.Host;
         foreach (var listener in _listeners)
         {
-            if (began)
+            try
             {
-                listener.OnCollisionEnter(collision);
+                if (began)
+                {
+                    listener.OnCollisionEnter(collision);
+                }
+                else
+                {
+                    listener.OnCollisionExit(collision);
+                }
             }
-            else
+            catch (Exception e) when (!GameHost.IsFatal(e))
             {
-                listener.OnCollisionExit(collision);
+                var callback = began ? nameof(ICollisionListener.OnCollisionEnter) : nameof(ICollisionListener.OnCollisionExit);
+                host.ReportError($"{callback} of {listener.GetType().Name} on '{collider.SceneObject.Path}'", e);
             }
         }
     }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
-using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Routines;
 
 namespace Quadrilo.Engine.Scenes;
@@ -130,13 +129,13 @@ public abstract class Component
         _sceneObject = owner;
     }
 
-    internal void InvokeStart() => Start();
+    internal void InvokeStart() => Guard(nameof(Start), static c => c.Start());
 
-    internal void InvokeUpdate() => Update();
+    internal void InvokeUpdate() => Guard(nameof(Update), static c => c.Update());
 
-    internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokeLateUpdate() => Guard(nameof(LateUpdate), static c => c.LateUpdate());
 
-    internal void InvokeFixedUpdate() => FixedUpdate();
+    internal void InvokeFixedUpdate() => Guard(nameof(FixedUpdate), static c => c.FixedUpdate());
 
     /// <summary>Awake once, then enable when enabled; called when the object starts running.</summary>
     internal void Wake()
@@ -149,7 +148,7 @@ public abstract class Component
         {
             IsAwake = true;
             Host.Components.Register(this);
-            Awake();
+            Guard(nameof(Awake), static c => c.Awake());
             if (IsDestroyed || !SceneObject.IsRunning)
             {
                 return;
@@ -162,7 +161,7 @@ public abstract class Component
             {
                 Host.Components.QueueStart(this);
             }
-            OnEnable();
+            Guard(nameof(OnEnable), static c => c.OnEnable());
         }
     }
 
@@ -191,7 +190,7 @@ public abstract class Component
         host?.Routines.StopAll(this);
         if (IsAwake)
         {
-            OnDestroy();
+            Guard(nameof(OnDestroy), static c => c.OnDestroy(), host);
         }
     }
 
@@ -202,6 +201,24 @@ public abstract class Component
             return;
         }
         IsEnabledCallbackDone = false;
-        OnDisable();
+        Guard(nameof(OnDisable), static c => c.OnDisable());
+    }
+
+    /// <summary>
+    /// Runs one callback of game code in its host: a fault is reported with the callback, the
+    /// component's type and the object's path, and the frame goes on.
+    /// </summary>
+    private void Guard(string callback, Action<Component> call, GameHost? host = null)
+    {
+        host ??= _sceneObject?.Scene?.Host;
+        host?.MakeCurrent();
+        try
+        {
+            call(this);
+        }
+        catch (Exception e) when (host is not null && !GameHost.IsFatal(e))
+        {
+            host.ReportError($"{callback} of {GetType().Name} on '{_sceneObject?.Path}'", e);
+        }
     }
 }

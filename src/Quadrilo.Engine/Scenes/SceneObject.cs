@@ -21,6 +21,9 @@ public sealed class SceneObject
 
     public string Tag { get; set; } = "Untagged";
 
+    /// <summary>The names from the root down to this object, joined by "/", for messages.</summary>
+    public string Path => Transform.Parent is { } parent ? $"{parent.SceneObject.Path}/{Name}" : Name;
+
     public Transform Transform { get; }
 
     /// <summary>The scene this object belongs to; null once destroyed.</summary>

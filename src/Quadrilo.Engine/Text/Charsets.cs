@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Quadrilo.Engine.Text;
 
 /// <summary>The codepoints a face renders unless told otherwise.</summary>
@@ -9,7 +11,7 @@ public static class Charsets
     /// </summary>
     public static IReadOnlyList<int> FiveLanguages { get; } = Build();
 
-    private static int[] Build()
+    private static ImmutableArray<int> Build()
     {
         var codepoints = new List<int>();
         codepoints.AddRange(Enumerable.Range(0x20, 0x7F - 0x20));

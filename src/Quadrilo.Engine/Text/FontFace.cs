@@ -56,10 +56,19 @@ public sealed class FontFace
     internal float UnitsPerEm { get; }
 
     /// <summary>Reads a face from TrueType data; it renders <paramref name="codepoints"/> (by default the five languages' set) where the font has them.</summary>
+    /// <exception cref="InvalidDataException">The data is not a whole, usable font; the message names it and says why.</exception>
     public static FontFace Load(string name, byte[] ttf, IEnumerable<int>? codepoints = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(ttf);
+        try
+        {
+            TrueTypeCheck.Validate(ttf);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"'{name}' is not a usable font: {e.Message}.", e);
+        }
         return new FontFace(name, ttf, codepoints ?? Charsets.FiveLanguages);
     }
 

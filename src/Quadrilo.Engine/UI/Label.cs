@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quadrilo.Engine.Geometry;
 using Quadrilo.Engine.Rendering;
-using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.Text;
 using Quadrilo.Engine.UI.Markup;
 

@@ -1,6 +1,5 @@
 using Quadrilo.Engine.Geometry;
 using Quadrilo.Engine.Rendering.Painting;
-using Quadrilo.Engine.Rendering;
 
 namespace Quadrilo.Engine.UI;
 

@@ -1,3 +1,4 @@
+using Quadrilo.Engine.Assets;
 using System.Runtime.CompilerServices;
 using Quadrilo.Engine.Text;
 
@@ -40,5 +41,17 @@ public sealed class UiFonts
 
     public FontFace Get(bool bold) => bold ? Bold : Regular;
 
-    private FontFace Load(string file) => FontFace.Load(Path.GetFileName(file), _host.Content.ReadBytes(file));
+    /// <summary>A face the labels cannot do without: a missing or damaged file ends the start-up, naming it.</summary>
+    private FontFace Load(string file)
+    {
+        var path = _host.Content.Resolve(file);
+        try
+        {
+            return FontFace.Load(Path.GetFileName(file), _host.Content.ReadBytes(file));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            throw new ContentException(path, e is FileNotFoundException ? "the font file is missing" : e.Message.TrimEnd('.'), e);
+        }
+    }
 }

@@ -30,7 +30,7 @@ public static class AppObjects
         var root = scene.CreateObject(GameManagerName);
         var manager = root.AddComponent<GameManager>();
         manager.iOSID = "quadrilo";
-        AppSounds.Assign(manager, scene.Host.Content);
+        AppSounds.Assign(manager, scene.Host);
 
         var canvas = root.CreateChild("AppCanvas");
         canvas.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
@@ -46,7 +46,7 @@ public static class AppObjects
         ArgumentNullException.ThrowIfNull(scene);
         game.boards_.Add(new Board { type = BoardType.BEACH });
         game.boards_.Add(new Board { type = BoardType.TV_SHOW });
-        AppSounds.AssignBoardMusic(game, scene.Host.Content);
+        AppSounds.AssignBoardMusic(game, scene.Host);
     }
 
     private static SceneObject CreateInfoMessage(SceneObject canvas)
@@ -76,7 +76,7 @@ public static class AppObjects
         fade.AddComponent<RectTransform>().Stretch();
         fade.AddComponent<Image>().Color = Color.FromHex("#10131C");
         fade.AddComponent<CanvasGroup>().Alpha = 0f;
-        fade.AddComponent<FadeFunctions>().transitionMusic = AppSounds.Effect(scene.Host.Content, "transition");
+        fade.AddComponent<FadeFunctions>().transitionMusic = AppSounds.Effect(scene.Host, "transition");
 
         var clip = new AnimationClip(FadeClip);
         clip.Track(ClipProperty.Alpha).Key(0f, 0f, Ease.InOutSine).Key(FadeHalfTime, 1f, Ease.InOutSine).Key(2f * FadeHalfTime, 0f);

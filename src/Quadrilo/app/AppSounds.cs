@@ -1,50 +1,66 @@
-using Quadrilo.Engine.Assets;
+using Quadrilo.Engine;
 using Quadrilo.Engine.Audio;
 using Quadrilo.Rules;
 
 namespace Quadrilo.App;
 
-/// <summary>The shipped sound files behind the app singleton's clips and the boards' music.</summary>
+/// <summary>
+/// The shipped sound files behind the app singleton's clips and the boards' music. A missing or
+/// damaged file is reported once by name and its sound stays silent; the game plays on.
+/// </summary>
 public static class AppSounds
 {
-    public static void Assign(GameManager manager, ContentRoot content)
+    public static void Assign(GameManager manager, GameHost host)
     {
         ArgumentNullException.ThrowIfNull(manager);
-        ArgumentNullException.ThrowIfNull(content);
-        manager.menuMusicClip = Music(content, "menu_music");
-        manager.buttonClip = Effect(content, "button");
-        manager.pawnClip = Effect(content, "pawn");
-        manager.selectClip = Effect(content, "select");
-        manager.popupShowClip = Effect(content, "popup_show");
-        manager.popupHideClip = Effect(content, "popup_hide");
-        manager.switchClip = Effect(content, "switch");
-        manager.selectionClip = Effect(content, "selection");
-        manager.showDiceClip = Effect(content, "show_dice");
-        manager.exitHomeClip = Effect(content, "exit_home");
-        manager.pawnFinishClip = Effect(content, "pawn_finish");
-        manager.eatPawnClip = Effect(content, "eat_pawn");
-        manager.openChestClip = Effect(content, "open_chest");
-        manager.coinCascadeClip = Effect(content, "coin_cascade");
-        manager.winClip = Effect(content, "win");
-        manager.diceHitClips = [.. Enumerable.Range(1, 5).Select(n => Effect(content, $"dice_hit_{n}"))];
+        ArgumentNullException.ThrowIfNull(host);
+        manager.menuMusicClip = Music(host, "menu_music");
+        manager.buttonClip = Effect(host, "button");
+        manager.pawnClip = Effect(host, "pawn");
+        manager.selectClip = Effect(host, "select");
+        manager.popupShowClip = Effect(host, "popup_show");
+        manager.popupHideClip = Effect(host, "popup_hide");
+        manager.switchClip = Effect(host, "switch");
+        manager.selectionClip = Effect(host, "selection");
+        manager.showDiceClip = Effect(host, "show_dice");
+        manager.exitHomeClip = Effect(host, "exit_home");
+        manager.pawnFinishClip = Effect(host, "pawn_finish");
+        manager.eatPawnClip = Effect(host, "eat_pawn");
+        manager.openChestClip = Effect(host, "open_chest");
+        manager.coinCascadeClip = Effect(host, "coin_cascade");
+        manager.winClip = Effect(host, "win");
+        manager.diceHitClips = [.. Enumerable.Range(1, 5).Select(n => Effect(host, $"dice_hit_{n}")).OfType<AudioClip>()];
     }
 
-    public static void AssignBoardMusic(Game game, ContentRoot content)
+    public static void AssignBoardMusic(Game game, GameHost host)
     {
         ArgumentNullException.ThrowIfNull(game);
-        ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(host);
         foreach (var board in game.boards_)
         {
             board.backMusic = board.type switch
             {
-                BoardType.BEACH => Music(content, "beach_music"),
-                BoardType.TV_SHOW => Music(content, "tv_show_music"),
+                BoardType.BEACH => Music(host, "beach_music"),
+                BoardType.TV_SHOW => Music(host, "tv_show_music"),
                 _ => board.backMusic,
             };
         }
     }
 
-    public static AudioClip Effect(ContentRoot content, string name) => AudioClip.FromContent(content, $"sounds/{name}.wav");
+    public static AudioClip? Effect(GameHost host, string name) => Load(host, $"sounds/{name}.wav", streamed: false);
 
-    private static AudioClip Music(ContentRoot content, string name) => AudioClip.FromContent(content, $"sounds/{name}.qoa", streamed: true);
+    private static AudioClip? Music(GameHost host, string name) => Load(host, $"sounds/{name}.qoa", streamed: true);
+
+    private static AudioClip? Load(GameHost host, string path, bool streamed)
+    {
+        try
+        {
+            return AudioClip.FromContent(host.Content, path, streamed);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            host.Log.Warning($"{e.Message} That sound stays silent.");
+            return null;
+        }
+    }
 }

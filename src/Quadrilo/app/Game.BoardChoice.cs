@@ -1,4 +1,6 @@
 using Quadrilo.App;
+using Quadrilo.Engine.Rendering;
+using Quadrilo.MatchView;
 
 namespace Quadrilo.Rules;
 
@@ -15,6 +17,11 @@ public partial class Game
         }
         board = boards_.FirstOrDefault(b => (int)b.type == selected)?.boardGO ?? board;
         board?.SetActive(true);
+        // The sky behind the scenery belongs to the board.
+        if (Camera.FindMain(Host) is { } camera)
+        {
+            camera.ClearColor = BoardTheme.Of((BoardType)selected).Background;
+        }
         setSquares?.SetupSquares();
     }
 

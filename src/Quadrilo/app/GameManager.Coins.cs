@@ -9,10 +9,13 @@ public sealed partial class GameManager
     public const string EarnCoinsEvent = "GANAR_MONEDAS";
     public const string SpendCoinsEvent = "GASTAR_MONEDAS";
 
-    /// <summary>Adds <paramref name="amountAdded"/> (negative to spend) without any bound; callers that spend check first.</summary>
+    /// <summary>
+    /// Adds <paramref name="amountAdded"/> (negative to spend); callers that spend check first. The
+    /// balance stops at the ends of the integer range instead of wrapping round to the other sign.
+    /// </summary>
     public void AddCoins(int amountAdded, bool savePlayerPrefs)
     {
-        coinAmount += amountAdded;
+        coinAmount = (int)Math.Clamp((long)coinAmount + amountAdded, int.MinValue, int.MaxValue);
         Host.Settings.SetInt(PP_coins_______________, coinAmount);
         if (savePlayerPrefs)
         {

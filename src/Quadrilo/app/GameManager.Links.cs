@@ -15,21 +15,13 @@ public sealed partial class GameManager
 
     public void PressMoreGames()
     {
-        PlayButtonClip();
+        AudioManager.Instance?.PlayClick(1f);
         Host.Platform.OpenAddress(moreGamesAndroid);
     }
 
     public void PressRate()
     {
-        PlayButtonClip();
+        AudioManager.Instance?.PlayClick(1f);
         Host.Platform.OpenAddress(rateAndroid);
-    }
-
-    private void PlayButtonClip()
-    {
-        if (buttonClip is not null)
-        {
-            AudioManager.Instance?.PlaySound(buttonClip, 1f, true);
-        }
     }
 }

@@ -1,5 +1,4 @@
 using Quadrilo.Audio;
-using Quadrilo.Rules;
 using Texts;
 using TextTable = Texts.Texts;
 
@@ -62,7 +61,7 @@ public sealed partial class GameManager
             }
         }
 
-        selectedBoard = settings.GetInt(PP_board_______________, (int)BoardType.BEACH);
+        selectedBoard = KnownBoard(settings.GetInt(PP_board_______________, (int)BoardType.BEACH), boards);
 
         settings.SetInt(PP_gameLaunched________, 1);
         settings.SetInt(PP_audioOnOff__________, (audio?.GetVolume() ?? soundOn) ? 1 : 0);
@@ -79,6 +78,18 @@ public sealed partial class GameManager
             settings.SetInt(PP_BOARD_1_TV_SHOW_____, boards[1].unlocked ? 1 : 0);
         }
         settings.Save();
+    }
+
+    /// <summary>The stored board when the match controller has it (any board type without a list), else the first board.</summary>
+    private int KnownBoard(int stored, List<Board> boards)
+    {
+        var known = boards.Count > 0 ? boards.Exists(b => (int)b.type == stored) : Enum.IsDefined((BoardType)stored);
+        if (known)
+        {
+            return stored;
+        }
+        Host.Log.Warning($"GameManager: the stored board {stored} is not one of the boards; board {(int)BoardType.BEACH} is used.");
+        return (int)BoardType.BEACH;
     }
 
     private static string? BoardKey(BoardType type) => type switch

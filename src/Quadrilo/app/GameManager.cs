@@ -115,6 +115,12 @@ public sealed partial class GameManager : Component
         GetGameLogic();
         if (Host.Settings.GetInt(PP_gameLaunched________, 0) == 0)
         {
+            if (Host.Settings.LoadedStoredValues)
+            {
+                // A file with values but no launch flag was not written by a finished start; the
+                // defaults are about to replace what it holds, so the store keeps a copy.
+                Host.Settings.KeepCopyBeforeNextSave("it has values but no launch flag, and the first-run defaults replace them");
+            }
             ResetPlayerPrefs();
         }
         LoadDataFromPlayerPrefs();

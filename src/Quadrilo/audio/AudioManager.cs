@@ -47,6 +47,15 @@ public sealed class AudioManager : Component
 
     public AudioSource PlaySound(AudioClip clip, bool sceneDependant) => PlaySound(clip, 1f, sceneDependant);
 
+    /// <summary>The generic button click, the app's <c>buttonClip</c>, as a scene-bound effect; silent when there is no app.</summary>
+    public void PlayClick(float playVolume)
+    {
+        if (App.GameManager.Instance?.buttonClip is { } clip)
+        {
+            PlaySound(clip, playVolume, true);
+        }
+    }
+
     public bool StopSound(AudioSource AS)
     {
         var i = fxSources_.IndexOf(AS);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quadrilo.Engine;
 using Quadrilo.Engine.Physics;
 using Quadrilo.Engine.Scenes;
 
@@ -11,11 +12,20 @@ namespace Quadrilo.DiceThrow;
 /// </summary>
 public sealed class CustomGravity : Component
 {
-    /// <summary>Shared by every body that carries one.</summary>
-    public static float globalGravity = -9.81f;
+    public const float DefaultGravity = -9.81f;
 
     public float gravityScale = 1f;
     public RigidBody? m_rb;
+
+    /// <summary>
+    /// Shared by every body that carries one, within the host whose code runs (parallel hosts each
+    /// have their own); <see cref="DefaultGravity"/> outside any host.
+    /// </summary>
+    public static float globalGravity
+    {
+        get => GameHost.Current is { } host ? Of(host).Value : DefaultGravity;
+        set => Of(GameHost.Current ?? throw new InvalidOperationException("The dice gravity is set inside a host.")).Value = value;
+    }
 
     protected override void OnEnable()
     {
@@ -26,5 +36,12 @@ public sealed class CustomGravity : Component
         }
     }
 
-    protected override void FixedUpdate() => m_rb?.AddAcceleration(Vector3.UnitY * (globalGravity * gravityScale));
+    protected override void FixedUpdate() => m_rb?.AddAcceleration(Vector3.UnitY * (Of(Host).Value * gravityScale));
+
+    private static SharedGravity Of(GameHost host) => host.Instances.Shared<SharedGravity>();
+
+    private sealed class SharedGravity
+    {
+        public float Value { get; set; } = DefaultGravity;
+    }
 }

@@ -4,11 +4,10 @@ using Quadrilo.DiceThrow;
 using Quadrilo.Engine.Cameras;
 using Quadrilo.Engine.Physics;
 using Quadrilo.Engine.Scenes;
-using Quadrilo.MatchView;
 
 namespace Quadrilo.Rules;
 
-/// <summary>The physical throw: a fresh pair of dice, thrown in the dice room, read once both rest.</summary>
+/// <summary>The physical dice: the pair made for each throw, the dice room and the camera on them.</summary>
 public partial class Game
 {
     public Dice? Dice1;
@@ -36,47 +35,8 @@ public partial class Game
 
     public CameraTargetGroup? m_diceCamTargetGroup;
 
-    /// <summary>Throws the pair and hands the result on to the panel and the result effect.</summary>
-    public IEnumerator CR_RollDice(bool IA)
-    {
-        if (diceSource is { } source)
-        {
-            // The fast mode: values drawn at once, no physical throw and no result flight.
-            var (die1, die2) = source();
-            SetDiceValues(die1, die2);
-            ShowThrowOnPanel();
-            lastMovedPawn = null;
-            yield return null;
-            currentTurnCR = StartRoutine((TurnRoutine ?? CR_PlayTurn)(IA));
-            yield break;
-        }
-        diceRoomGO?.SetActive(true);
-        CreateDice();
-        SetCamera(VirtualCam.BOARD);
-        EnableManualCamControl(false);
-        Dice1!.Roll();
-        Dice2!.Roll();
-
-        yield return null;
-        while (Dice1.status == DiceStatus.ROLLING || Dice2.status == DiceStatus.ROLLING)
-        {
-            yield return null;
-        }
-        while (isPaused)
-        {
-            yield return null;
-        }
-
-        SetDiceValues(Dice1.value, Dice2.value);
-        if (TEST)
-        {
-            ReplaceByTestThrow();
-        }
-        ShowThrowOnPanel();
-        SetCamera(VirtualCam.BOARD);
-        lastMovedPawn = null;
-        StartRoutine(CR_DiceResultEffect(IA));
-    }
+    /// <summary>A throw from this match's source; it ends in <see cref="HandOverThrow"/>.</summary>
+    public IEnumerator CR_RollDice(bool IA) => ThrowSource.Throw(IA);
 
     /// <summary>The roll button of a human seat: it fades out and the throw begins.</summary>
     public void PressRollDiceButton()
@@ -156,22 +116,6 @@ public partial class Game
         die.Transform.Position = spawn.Position;
         die.Transform.Rotation = Host.Random.Rotation();
         return die;
-    }
-
-    private void ShowThrowOnPanel()
-    {
-        foreach (var panelDie in PanelDice)
-        {
-            panelDie.SetValue(diceValues[0], diceValues[1]);
-            panelDie.SetStatus(UIDiceStatus.ONLY_SHOW);
-        }
-    }
-
-    private void SetDiceValues(int die1, int die2)
-    {
-        diceValues[0] = die1;
-        diceValues[1] = die2;
-        diceValues[2] = die1 + die2;
     }
 
     /// <summary>The unit vector from the world origin to the board camera; straight up when there is no camera.</summary>

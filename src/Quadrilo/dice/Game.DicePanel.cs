@@ -5,6 +5,7 @@ using Quadrilo.DiceThrow;
 using Quadrilo.Engine.Animation;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
+using Vellomar;
 
 namespace Quadrilo.Rules;
 
@@ -37,14 +38,30 @@ public partial class Game
     public CanvasGroup? extraMoveContainerCG;
     public ExtraMovesButton? extraMovesButton;
 
-    /// <summary>The three panel dice that are set.</summary>
-    public IEnumerable<UIDice> PanelDice => new[] { HUD_DICE_1, HUD_DICE_2, HUD_DICE_3 }.OfType<UIDice>();
+    private UIDice[] panelDice = [];
+
+    /// <summary>The panel dice that are set, in order; kept between uses, since the turn asks for them often.</summary>
+    public UIDice[] PanelDice
+    {
+        get
+        {
+            if (panelDice is not [var first, var second, var third] || first != HUD_DICE_1 || second != HUD_DICE_2 || third != HUD_DICE_3)
+            {
+                panelDice = new[] { HUD_DICE_1, HUD_DICE_2, HUD_DICE_3 }.OfType<UIDice>().ToArray();
+            }
+            return panelDice;
+        }
+    }
 
     public void ClickOnDice(int diceIndex) => selectedDice = diceIndex - 1;
 
     public void ClickOnExtraMoves() => extraMovesClicked = true;
 
-    /// <summary>Shows the dice panel for a choice; the reroll offer is decided only when it is first shown for a throw.</summary>
+    /// <summary>
+    /// Shows the dice panel for a choice; the reroll offer is decided only when it is first shown for a
+    /// throw, and made only while an ad manager is there to bring the rewarded advertisement (without
+    /// one the offer would show its loading look for ever).
+    /// </summary>
     public void EnableButtonDicePanel(bool showReroll)
     {
         if (buttonDiceIsShown)
@@ -53,6 +70,7 @@ public partial class Game
         }
         GameManager.Instance?.ADS_ShowInterstitial(AfterInterstitial.CONTINUE);
         buttonDiceIsShown = true;
+        showReroll = showReroll && AdmobAdsManager.Instance is not null;
         rerollButtonGO?.SetActive(showReroll);
         rerollButton?.SetActive(showReroll);
         if (buttonDiceContainerCG is { } panel)

@@ -28,9 +28,6 @@ public partial class Game
     /// <summary>How far each die stops to the side of that line: die 1 to the left, die 2 to the right.</summary>
     public float diceResultSpread = 0.8f;
 
-    /// <summary>What the result effect starts instead of the turn engine: tests of the dice alone put a stand-in here.</summary>
-    internal Func<bool, IEnumerator>? TurnRoutine { get; set; }
-
     public IEnumerator CR_DiceResultEffect(bool IA)
     {
         diceRoomGO?.SetActive(false);
@@ -76,7 +73,7 @@ public partial class Game
         {
             die.SceneObject.Destroy();
         }
-        currentTurnCR = StartRoutine((TurnRoutine ?? CR_PlayTurn)(IA));
+        StartTurnRoutine(IA);
     }
 
     /// <summary>Where the two dice stop: beside the board camera's line of sight to the origin; where they lie when there is no camera.</summary>

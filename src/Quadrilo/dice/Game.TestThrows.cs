@@ -7,17 +7,11 @@ namespace Quadrilo.Rules;
 /// </summary>
 public partial class Game
 {
-    private void ReplaceByTestThrow()
+    /// <summary>The values a physical throw reports in the test mode.</summary>
+    public (int Die1, int Die2) TestThrow()
     {
-        if (autoMatch && !ScriptRunOut())
-        {
-            var values = autoInstructions[instructionIndex].values_;
-            SetDiceValues(values[0], values[1]);
-        }
-        else
-        {
-            SetDiceValues(testValue1, testValue2);
-        }
+        var values = autoMatch && !ScriptRunOut() ? autoInstructions[instructionIndex].values_ : [testValue1, testValue2];
         instructionIndex++;
+        return (values[0], values[1]);
     }
 }

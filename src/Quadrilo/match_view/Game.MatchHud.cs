@@ -1,6 +1,5 @@
 using System.Collections;
 using Quadrilo.Engine.Scenes;
-using Quadrilo.Rules;
 
 namespace Quadrilo.Rules;
 

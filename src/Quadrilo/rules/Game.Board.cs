@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
 
@@ -6,7 +7,7 @@ namespace Quadrilo.Rules;
 /// <summary>Board constants and the square arrays the graph builder fills.</summary>
 public partial class Game : Component
 {
-    public static readonly int[] safeSquares = [5, 12, 17, 22, 29, 34, 39, 46, 51, 56, 63, 68];
+    public static readonly ImmutableArray<int> safeSquares = [5, 12, 17, 22, 29, 34, 39, 46, 51, 56, 63, 68];
     public static readonly int yellowPathStart = 5;
     public static readonly int bluePathStart = 22;
     public static readonly int redPathStart = 39;

@@ -1,3 +1,5 @@
+using Quadrilo.Rules.Testing;
+
 namespace Quadrilo.Rules;
 
 /// <summary>The rules' part of starting a match: empty squares, seats and first pawns, a random first seat, the first turn.</summary>
@@ -21,6 +23,7 @@ public partial class Game
             autoInstructions = ParseLogFile(logFile);
             instructionIndex = 0;
         }
+        throwSource = ChooseThrowSource();
         Log.Instance?.CreateLog(players_);
         EmptyTrackAndFinalSquares();
         CreatePlayers();

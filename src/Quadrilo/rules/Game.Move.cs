@@ -16,17 +16,18 @@ public partial class Game
     public float pawnJumpTime = 0.2f;
     public bool isPaused;
 
-    /// <summary>The instant test mode or the simulator's fast mode: pawns are placed at once, without hops or sounds.</summary>
-    private bool InstantTestMode => (TEST && autoMatch && instantMoves) || fastMoves;
+    /// <summary>
+    /// How moves are shown, the one choice of the move's presentation: placed at once without hops or
+    /// sounds in the instant test mode and the simulator's fast mode, else hop by hop.
+    /// </summary>
+    private bool MovesPlacedAtOnce => (TEST && autoMatch && instantMoves) || fastMoves;
 
     public IEnumerator CR_MovePawn(Movement movement)
     {
         ArgumentNullException.ThrowIfNull(movement);
         TASK_MovePawn = true;
         var pawn = movement.pawn_;
-        var target = movement.endSquare_;
-        var goesHome = target == pawn.HomeSquare;
-
+        var goesHome = movement.endSquare_ == pawn.HomeSquare;
         if (goesHome)
         {
             pawn.squaresLeft = Pawn.StepsFromHome;
@@ -41,23 +42,33 @@ public partial class Game
         {
             eaten.squaresLeft = Pawn.StepsFromHome;
         }
-        var flightStart = eaten is null ? Vector3.Zero : eaten.CurrentSquare!.GetPawnPos(eaten)!.Position;
-        var flightEnd = eaten is null ? Vector3.Zero : eaten.HomeSquare!.m_floatingPos!.Position;
+        var move = new MoveInPlay(movement, homeDirect, eaten,
+            eaten is null ? Vector3.Zero : eaten.CurrentSquare!.GetPawnPos(eaten)!.Position,
+            eaten is null ? Vector3.Zero : eaten.HomeSquare!.m_floatingPos!.Position);
 
-        if (InstantTestMode)
+        yield return MovesPlacedAtOnce ? PlaceAtOnce(move) : HopByHop(move);
+        TASK_MovePawn = false;
+    }
+
+    private IEnumerator PlaceAtOnce(MoveInPlay move)
+    {
+        var target = move.Movement.endSquare_;
+        move.Movement.pawn_.Transform.Position = move.HomeDirect ? target.m_floatingPos!.Position
+            : move.Eaten is not null ? move.FlightStart
+            : target.GetPawnPosToGoThrough(out _);
+        if (move.Eaten is not null)
         {
-            pawn.Transform.Position = homeDirect ? target.m_floatingPos!.Position
-                : eaten is not null ? flightStart
-                : target.GetPawnPosToGoThrough(out _);
-            if (eaten is not null)
-            {
-                eaten.Transform.Position = flightEnd;
-            }
-            FinishMove(movement, homeDirect, eaten);
-            TASK_MovePawn = false;
-            yield break;
+            move.Eaten.Transform.Position = move.FlightEnd;
         }
+        FinishMove(move.Movement, move.HomeDirect, move.Eaten);
+        yield break;
+    }
 
+    private IEnumerator HopByHop(MoveInPlay move)
+    {
+        var (movement, homeDirect, eaten, flightStart, flightEnd) = move;
+        var pawn = movement.pawn_;
+        var target = movement.endSquare_;
         var current = movement.startSquare_;
         var movesLeft = homeDirect ? 1 : movement.movementAmount_;
         var hopStart = current.GetPawnPos(pawn)?.Position ?? pawn.Transform.Position;
@@ -127,7 +138,6 @@ public partial class Game
             current = destination;
             movesLeft--;
         }
-        TASK_MovePawn = false;
     }
 
     /// <summary>The hop's arc: slerp of the offsets from a centre just below the chord's midpoint.</summary>
@@ -161,9 +171,13 @@ public partial class Game
     private void FinishMove(Movement movement, bool homeDirect, Pawn? eaten)
     {
         var pawn = movement.pawn_;
+        // The mover landed on the captured pawn's standing point, so it takes that position, not
+        // merely the lowest free one: a lone pawn may stand in position 2.
+        int? capturedPosition = null;
         if (eaten is not null)
         {
             var home = eaten.HomeSquare!;
+            capturedPosition = eaten.CurrentSquare!.GetPawnPosInt(eaten);
             eaten.CurrentSquare!.RemovePawn(eaten);
             home.PlacePawn(eaten);
             eaten.m_square = home.Transform;
@@ -171,7 +185,7 @@ public partial class Game
         }
         var destination = homeDirect ? pawn.HomeSquare! : movement.endSquare_;
         pawn.CurrentSquare!.RemovePawn(pawn);
-        destination.PlacePawn(pawn);
+        destination.PlacePawn(pawn, capturedPosition);
         pawn.m_square = destination.Transform;
         pawn.m_situation = homeDirect ? PawnSituation.AT_HOME
             : movement.endSquare_.m_nextSquare is null ? PawnSituation.AT_END
@@ -199,6 +213,9 @@ public partial class Game
             m_lastMovedPawns[turnIndex] = pawn;
         }
     }
+
+    /// <summary>A decided move as its presentation needs it: whether it goes straight home, the captured pawn and its flight.</summary>
+    private readonly record struct MoveInPlay(Movement Movement, bool HomeDirect, Pawn? Eaten, Vector3 FlightStart, Vector3 FlightEnd);
 
     private static bool IsFull(Engine.Scenes.Transform? square) =>
         square?.SceneObject.GetComponent<Square>() is { } s && !s.IsStayableSquare();

@@ -1,4 +1,5 @@
 using Quadrilo.Engine.Scenes;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Rules;
 
@@ -107,6 +108,7 @@ public partial class Game
             // A final-path square has two slots: the fourth pawn takes the first.
             PlaceNearFinishedRedPawn(redPawns_[3], 4, 0);
         }
+        StartLayout?.Invoke(this);
     }
 
     public void PutFirstPawnPlaying(PlayerColors color)
@@ -140,10 +142,16 @@ public partial class Game
     }
 
     /// <summary>A red pawn of the test layout on a final-path square; the goal is the last one, index 7.</summary>
-    private void PlaceNearFinishedRedPawn(Transform pawnT, int squareIndex, int positionInSquare)
+    private void PlaceNearFinishedRedPawn(Transform pawnT, int squareIndex, int positionInSquare) =>
+        PlaceOnFinalPath(pawnT, PlayerColors.RED, squareIndex, positionInSquare);
+
+    /// <summary>Puts a pawn on square <paramref name="squareIndex"/> (the goal is index 7) of its colour's final path, counting what is left of its way.</summary>
+    public void PlaceOnFinalPath(Transform pawnT, PlayerColors color, int squareIndex, int positionInSquare)
     {
-        ModifyStartingPos4Test(pawnT, m_redFinalPathSquares, squareIndex, positionInSquare);
-        pawnT.SceneObject.GetComponent<Pawn>()!.squaresLeft = m_redFinalPathSquares.Length - 1 - squareIndex;
+        ArgumentNullException.ThrowIfNull(pawnT);
+        var path = FinalPathSquares(color);
+        ModifyStartingPos4Test(pawnT, path, squareIndex, positionInSquare);
+        pawnT.SceneObject.GetComponent<Pawn>()!.squaresLeft = path.Length - 1 - squareIndex;
     }
 
     public void GetPawnsAtBlockade(PlayerColors color, out List<Pawn> pawnList)

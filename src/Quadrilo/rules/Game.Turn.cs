@@ -6,6 +6,7 @@ using Quadrilo.DiceThrow;
 using Quadrilo.Engine.Audio;
 using Quadrilo.Engine.UI;
 using Quadrilo.MatchView;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Rules;
 
@@ -22,7 +23,8 @@ public partial class Game
     /// <summary>The win tune's source, kept so that leaving the end window can stop it.</summary>
     public AudioSource? winMusicAS;
 
-    private UIDice[] DiceButtons => [HUD_DICE_1!, HUD_DICE_2!, HUD_DICE_3!];
+    // The one wait of a move: the move routine; shared, as the turn polls it every frame.
+    private static readonly TasksMask MoveTask = new(movePawn: true);
 
     public void StartTurn()
     {
@@ -33,18 +35,15 @@ public partial class Game
         StartRoutine(CR_EnableFichaHUD(GetTurnFicha()));
         var player = CurrentPlayer;
         IA_TURN = player.m_type == PlayerType.BOT;
+        EnableManualCamControl(!IA_TURN);
         if (!IA_TURN)
         {
             DressFooter(player);
             extraMovesButton?.SetEnabled(false);
         }
-        if (ReplayGoesOn())
+        if (IA_TURN || !ThrowSource.WaitsForRollButton)
         {
-            StartScriptedThrow(IA_TURN);
-        }
-        else if (IA_TURN)
-        {
-            StartRoutine(CR_RollDice(true));
+            StartRoutine(CR_RollDice(IA_TURN));
         }
         else
         {
@@ -111,6 +110,7 @@ public partial class Game
                     if (!IA)
                     {
                         EnableButtonDicePanel(!rewardedUsedInThisTurn && !usedDice[0] && !usedDice[1]);
+                        EnableManualCamControl(true);
                     }
                     while (selectedDice == -1)
                     {
@@ -158,6 +158,7 @@ public partial class Game
                 {
                     IA_SelectPawn(usedDice);
                 }
+                EnableManualCamControl(!IA);
                 while (!extraMovesClicked)
                 {
                     yield return null;
@@ -199,13 +200,9 @@ public partial class Game
         }
         else if (doubleValue && doubleValuesAmount <= 2)
         {
-            if (ReplayGoesOn())
+            if (IA || !ThrowSource.WaitsForRollButton)
             {
-                StartScriptedThrow(IA);
-            }
-            else if (IA)
-            {
-                StartRoutine(CR_RollDice(true));
+                StartRoutine(CR_RollDice(IA));
             }
             else
             {
@@ -235,7 +232,7 @@ public partial class Game
         }
         else
         {
-            var dice = DiceButtons;
+            var dice = PanelDice;
             for (var k = 0; k < 3; k++)
             {
                 if (dice[k].status_ == UIDiceStatus.USED)
@@ -434,7 +431,7 @@ public partial class Game
         {
             usedDice[0] = usedDice[1] = true;
         }
-        var dice = DiceButtons;
+        var dice = PanelDice;
         dice[selectedDice].SetStatus(UIDiceStatus.USED);
         foreach (var die in dice)
         {
@@ -450,6 +447,7 @@ public partial class Game
 
     private IEnumerable<object?> ExecuteMove(Movement movement, bool goalSound)
     {
+        EnableManualCamControl(false);
         foreach (var pawn in PawnsOf(CurrentPlayer.m_color))
         {
             pawn.SetSelectionStatus(PawnSelectionStatus.NONE);
@@ -457,7 +455,7 @@ public partial class Game
         HideMarks();
         Log.Instance?.AddEntry(LogEntryType.MOVE, CurrentPlayer.m_color, $"{movement.pawn_.SceneObject.Name},{movement.movementAmount_}");
         StartRoutine(CR_MovePawn(movement));
-        while (!TasksFinished(new TasksMask(true)))
+        while (!TasksFinished(MoveTask))
         {
             yield return null;
         }
@@ -508,7 +506,7 @@ public partial class Game
 
     private void SetPanel(UIDiceStatus status)
     {
-        foreach (var die in DiceButtons)
+        foreach (var die in PanelDice)
         {
             die.SetStatus(status);
         }
@@ -516,7 +514,7 @@ public partial class Game
 
     private void SetUnusedPanel(UIDiceStatus status)
     {
-        foreach (var die in DiceButtons)
+        foreach (var die in PanelDice)
         {
             if (die.status_ != UIDiceStatus.USED)
             {

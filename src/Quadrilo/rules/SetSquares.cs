@@ -49,7 +49,7 @@ public sealed class SetSquares : Component
             square.m_type = SquareType.NORMAL;
             square.m_squareNumber = n;
             square.SceneObject.Name = $"MainSquare_{n}";
-            square.m_isSafe = Array.IndexOf(Game.safeSquares, n) >= 0;
+            square.m_isSafe = Game.safeSquares.Contains(n);
             square.game_ = game;
             game.m_mainPathSquares[n - 1] = square.Transform;
             if (n > 1)

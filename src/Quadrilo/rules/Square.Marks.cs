@@ -79,12 +79,14 @@ public sealed partial class Square
         diceIndex_ = diceIndex;
         markShape?.SetActive(true);
         staticMark?.SetActive(true);
+        markSystem?.SceneObject.SetActive(true);
     }
 
     public void DisableMark()
     {
         markShape?.SetActive(false);
         staticMark?.SetActive(false);
+        markSystem?.SceneObject.SetActive(false);
     }
 
     /// <summary>A tap on the marked square presses the panel control it stands for (0–2 a die, 3 the bonus move).</summary>

@@ -1,9 +1,11 @@
 using Quadrilo.Ads;
 using Quadrilo.App;
+using Quadrilo.Avatars;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.MatchView;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Layout;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Scenes;
 
@@ -14,14 +16,19 @@ public static class GameScenes
 
     public const string FirstScene = Game;
 
-    public static void Register(SceneCatalog catalog)
+    /// <summary>
+    /// Registers the scenes. With <paramref name="playOnLaunch"/> the main scene opens on the board's
+    /// intro and plays matches of you against three bots, one after the other (the app as launched,
+    /// until the menus exist); without it, the scene waits for its caller to start a match.
+    /// </summary>
+    public static void Register(SceneCatalog catalog, bool playOnLaunch = false)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        catalog.Add(Game, BuildGame);
+        catalog.Add(Game, scene => BuildGame(scene, playOnLaunch));
     }
 
     // The main scene: filled in subsystem by subsystem as the board, dice, menus and HUD land.
-    private static void BuildGame(Scene scene)
+    private static void BuildGame(Scene scene, bool playOnLaunch)
     {
         var logic = scene.CreateObject("GameLogic");
         logic.Tag = GameManager.GameLogicTag;
@@ -31,9 +38,18 @@ public static class GameScenes
         var (beach, tvShow) = BoardSceneBuilder.Build(scene.CreateObject("Table"), game);
         game.boards_[0].boardGO = beach;
         game.boards_[1].boardGO = tvShow;
-        TableViewBuilder.Build(scene, BoardTheme.Beach);
+        HighlightsBuilder.Build(game);
+        PawnLooksBuilder.Dress(game);
+        var camera = TableViewBuilder.Build(scene, BoardTheme.Beach);
         DiceThrow.DiceObjects.Build(scene, game);
+        BoardIntroBuilder.Build(game);
+        CameraRigBuilder.Build(scene, game, camera);
         scene.CreateObject("FirebaseManager").AddComponent<FirebaseManager>();
         AppObjects.CreateGameManager(scene);
+        AvatarObjects.CreateDataManager(scene);
+        if (playOnLaunch)
+        {
+            logic.AddComponent<MatchOnLaunch>().game = game;
+        }
     }
 }

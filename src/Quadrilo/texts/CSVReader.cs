@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text.RegularExpressions;
 
 namespace Texts;
@@ -16,7 +17,7 @@ public static partial class CSVReader
     public const string SPLIT_RE = ",(?=(?:[^\"]*\"[^\"]*\")*(?![^\"]*\"))";
 
     /// <summary>Stripped from both ends of every cell.</summary>
-    public static readonly char[] TRIM_CHARS = ['"'];
+    public static readonly ImmutableArray<char> TRIM_CHARS = ['"'];
 
     public static List<Dictionary<string, CsvCell>> Read(string data)
     {
@@ -38,7 +39,7 @@ public static partial class CSVReader
             var row = new Dictionary<string, CsvCell>(StringComparer.Ordinal);
             for (var j = 0; j < header.Length && j < cells.Length; j++)
             {
-                var text = cells[j].TrimStart(TRIM_CHARS).TrimEnd(TRIM_CHARS).Replace("\\", "", StringComparison.Ordinal);
+                var text = cells[j].AsSpan().TrimStart(TRIM_CHARS.AsSpan()).TrimEnd(TRIM_CHARS.AsSpan()).ToString().Replace("\\", "", StringComparison.Ordinal);
                 row[header[j]] = CsvCell.FromText(text);
             }
             rows.Add(row);

@@ -1,7 +1,9 @@
+using Quadrilo.Engine.Assets;
+
 namespace Texts;
 
 /// <summary>The text table could not be loaded: the app cannot show its texts and does not start.</summary>
-public sealed class TextTableException : Exception
+public sealed class TextTableException : ContentException
 {
     public TextTableException()
     {
@@ -22,7 +24,4 @@ public sealed class TextTableException : Exception
     {
         File = file;
     }
-
-    /// <summary>The file that was read.</summary>
-    public string? File { get; }
 }

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Quadrilo.App;
 using Quadrilo.Desktop.Tests.Harness;
-using Quadrilo.Engine.Geometry;
 using Quadrilo.Engine.Rendering;
-using Quadrilo.Engine.Scenes;
 using Quadrilo.MatchView;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Layout;
@@ -47,34 +45,11 @@ public sealed class BoardSceneryWindowTests
         var shot = session.Screenshot(screenshot);
 
         Assert.Empty(session.Host.Errors);
-        // Round the frame's edge, every sample shows scenery, never the bare clear colour behind it.
-        var size = new Vector2(width, height);
-        for (var i = 0; i <= 20; i++)
-        {
-            var t = i / 20f;
-            foreach (var edge in new[] { new Vector2(t, 0.01f), new Vector2(t, 0.99f), new Vector2(0.01f, t), new Vector2(0.99f, t) })
-            {
-                var pixel = Pixels.At(shot, edge * size);
-                Assert.False(Pixels.Near(pixel, theme.Background, 0.02f), $"bare background at {edge * size}: {pixel}");
-            }
-        }
-        // The ring squares' numbers are printed: quiet ink on the tile, where each number sits (a few on every arm).
-        foreach (var n in new[] { 1, 9, 16, 26, 33, 43, 50, 60, 67 })
-        {
-            var at = camera!.WorldToScreenPoint(BoardLayout.ToWorld(SquareNumbers.Position(n)));
-            var box = new Rect(at.X - 8f, at.Y - 6f, 16f, 12f);
-            var tile = Pixels.Luminance(Enumerable.Range(0, 16).Select(i => Pixels.At(shot, new Vector2(box.Left + i, box.Top))).MaxBy(Pixels.Luminance));
-            Assert.True(Pixels.Count(shot, box, p => Pixels.Luminance(p) < tile - 0.2f) >= 4, $"square {n}'s number drawn at {at}");
-        }
+        FrameChecks.SceneryAllRound(shot, theme.Background);
+        FrameChecks.SquareNumbersLegible(shot, camera!, game);
         if (width < height)
         {
-            foreach (var pawn in Enum.GetValues<PlayerColors>().SelectMany(game.PawnsOf))
-            {
-                // The silhouette runs from the near rim of the base to the head's outline along the screen's up.
-                var foot = camera!.WorldToScreenPoint(pawn.Transform.Position - (Vector3.UnitZ * PawnModel.BaseRadius));
-                var head = camera.WorldToScreenPoint(pawn.Transform.Position + (Vector3.UnitY * (PawnModel.Height - PawnModel.HeadRadius)) + (camera.Transform.Up * PawnModel.HeadRadius));
-                Assert.True(foot.Y - head.Y >= 24f, $"{pawn.SceneObject.Name} is {foot.Y - head.Y:F1} px tall");
-            }
+            FrameChecks.PawnsReadAtAGlance(camera!, new Vector2(width, height), Enum.GetValues<PlayerColors>().SelectMany(game.PawnsOf));
         }
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quadrilo.Desktop.Tests.Harness;
 using Quadrilo.DiceThrow;
 using Quadrilo.Engine.Rendering;
-using Quadrilo.Engine.Scenes;
 using Quadrilo.Rules;
 
 namespace Quadrilo.Desktop.Tests.Dice;
@@ -10,6 +9,7 @@ namespace Quadrilo.Desktop.Tests.Dice;
 [Collection(WindowCollection.Name)]
 public sealed class DiceWindowTests
 {
+    [Trait("Speed", "Slow")]
     [Fact]
     public void ThrownDiceTumbleAcrossTheTrayAndComeToRestShowingTheFacesTheyAreReadAs()
     {
@@ -40,6 +40,7 @@ public sealed class DiceWindowTests
         }
     }
 
+    [Trait("Speed", "Slow")]
     [Theory]
     [InlineData(720, 1280, "portrait")]
     [InlineData(1280, 720, "landscape")]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quadrilo.App;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Input;
 using Quadrilo.Engine.Raylib.Capture;
@@ -29,23 +30,57 @@ internal sealed class WindowSession : IDisposable
 
     public static WindowSession Open(int width, int height, Action<Scene>? build = null, bool audio = false)
     {
-        var host = HeadlessHost.WithTemporarySettings();
+        var window = RaylibWindow.Open(new WindowOptions { Width = width, Height = height, VSync = false, Audio = audio, MinWidth = 200, MinHeight = 200 });
+        var host = HeadlessHost.WithTemporarySettings(services: window.Services());
         if (build is not null)
         {
             host.Scenes.Catalog.Add("Test", build);
             host.Scenes.LoadImmediately("Test");
         }
-        var window = RaylibWindow.Open(host, new WindowOptions { Width = width, Height = height, VSync = false, Audio = audio, MinWidth = 200, MinHeight = 200 });
         return new WindowSession(host, window);
     }
 
-    /// <summary>The window on the game's own main scene, as the app starts it.</summary>
-    public static WindowSession OpenGame(int width, int height)
+    /// <summary>The window on the game's own main scene, waiting for the test to start a match.</summary>
+    public static WindowSession OpenGame(int width, int height) => OpenMainScene(width, height, playOnLaunch: false);
+
+    /// <summary>
+    /// The window on the main scene as the app launches it, on the given board (as if stored): from the
+    /// next frame the board's intro, then matches against bots.
+    /// </summary>
+    public static WindowSession OpenLaunchedApp(int width, int height, BoardType board = BoardType.BEACH)
+    {
+        var session = OpenMainScene(width, height, playOnLaunch: true);
+        GameManager.Instance!.selectedBoard = (int)board;
+        return session;
+    }
+
+    private static WindowSession OpenMainScene(int width, int height, bool playOnLaunch)
     {
         var session = Open(width, height);
-        GameScenes.Register(session.Host.Scenes.Catalog);
+        GameScenes.Register(session.Host.Scenes.Catalog, playOnLaunch);
         session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
         return session;
+    }
+
+    /// <summary>Runs frames until the condition holds, at most <paramref name="seconds"/> of game time; true when it held.</summary>
+    public bool RunUntil(Func<bool> condition, double seconds)
+    {
+        for (var i = 0; i < seconds * 60; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            RunFrames(1);
+        }
+        return condition();
+    }
+
+    /// <summary>Where a world point shows in the window, through the main camera.</summary>
+    public Vector2 OnScreen(Vector3 world)
+    {
+        var p = Camera.FindMain(Host)!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
     }
 
     /// <summary>The match controller of the loaded main scene.</summary>
@@ -55,7 +90,7 @@ internal sealed class WindowSession : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Window.RunFrame(1.0 / 60.0);
+            Window.RunFrame(Host, 1.0 / 60.0);
         }
     }
 
@@ -83,7 +118,7 @@ internal sealed class WindowSession : IDisposable
 
     public void Dispose()
     {
-        Window.Dispose();
         Host.Dispose();
+        Window.Dispose();
     }
 }

@@ -1,11 +1,13 @@
 using Quadrilo.Desktop.Tests.Harness;
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Desktop.Tests.Match;
 
 [Collection(WindowCollection.Name)]
 public sealed class MatchWindowTests
 {
+    [Trait("Speed", "Slow")]
     [Fact]
     public void AutopilotHumansPlayTurnsInTheRealWindowWithPhysicalDice()
     {

@@ -3,12 +3,14 @@ using Quadrilo.Desktop.Tests.Harness;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.UI;
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Desktop.Tests.Match;
 
 [Collection(WindowCollection.Name)]
 public sealed class TapToMoveWindowTests
 {
+    [Trait("Speed", "Slow")]
     [Fact]
     public void APlayerRollsThenTapsAPawnAndAMarkedSquareToMoveIt()
     {

@@ -6,7 +6,6 @@ using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Rendering.Meshes;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
-using Quadrilo.Engine.UI.Controls;
 using Quadrilo.Engine.UI.Kit;
 
 namespace Quadrilo.Desktop.Tests.UiGallery;

@@ -15,6 +15,7 @@ public sealed class UiGalleryTests
 {
     private const string Typed = "Ñandú ¿sí?";
 
+    [Trait("Speed", "Slow")]
     [Fact]
     public void GalleryWidgetsRespondToClicksTypingScrollingAndThePopupInPortraitAndLandscape()
     {

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Quadrilo.Desktop.Tests.Harness;
-using Quadrilo.Engine.Geometry;
-using Quadrilo.Engine.Rendering;
 
 namespace Quadrilo.Desktop.Tests.Window;
 

@@ -17,13 +17,13 @@ public sealed class ShutdownTests : IDisposable
     public void ClosingTheWindowEndsTheLoopAndDisposingTheHostSavesPendingSettings()
     {
         var frames = 0;
-        using (var host = new GameHost(new HostOptions { SettingsFolder = _folder.FullName, LogToConsole = false }))
+        using (var window = RaylibWindow.Open(new WindowOptions { Width = 360, Height = 640, VSync = false, Audio = false }))
         {
-            using var window = RaylibWindow.Open(host, new WindowOptions { Width = 360, Height = 640, VSync = false, Audio = false });
+            using var host = new GameHost(new HostOptions { SettingsFolder = _folder.FullName, LogToConsole = false, Services = window.Services() });
             host.Scenes.Catalog.Add("Closing", scene => scene.CreateObject("closer").AddComponent<Closer>().Window = window);
             host.Scenes.LoadImmediately("Closing");
             host.Settings.SetInt("Rounds", 3);
-            window.Run();
+            window.Run(host);
             frames = (int)host.Clock.FrameCount;
             Assert.Same(window.Renderer, host.Renderer);
         }

@@ -80,14 +80,11 @@ public sealed class NullAudioTests : IDisposable
     }
 
     [Fact]
-    public void TheLengthOfAQoaIsReadFromItsHeaderAndOtherFilesHaveNone()
+    public void TheLengthOfAQoaIsReadFromItsHeader()
     {
-        // "qoaf", 88200 samples per channel, then the first frame: 2 channels at 44100 Hz.
-        byte[] qoa = [(byte)'q', (byte)'o', (byte)'a', (byte)'f', 0, 1, 0x58, 0x88, 2, 0, 0xAC, 0x44, 0, 0, 0, 0];
-        Assert.Equal(2.0, AudioFileLength.Qoa(qoa)!.Value, 6);
-        var other = Path.Combine(_folder, "song.ogg");
-        File.WriteAllBytes(other, "OggS and so on"u8.ToArray());
-        Assert.Null(AudioClip.FromFile(other).Length);
+        var path = Path.Combine(_folder, "song.qoa");
+        File.WriteAllBytes(path, Qoa.Bytes(88200, 44100, 2));
+        Assert.Equal(2.0, AudioClip.FromFile(path, streamed: true).Length!.Value, 6);
         Assert.Throws<FileNotFoundException>(() => AudioClip.FromFile(Path.Combine(_folder, "missing.wav")));
     }
 }

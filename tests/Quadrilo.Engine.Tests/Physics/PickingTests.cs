@@ -65,6 +65,28 @@ public sealed class PickingTests
         Assert.Equal(expected is null ? [] : [expected], pressed);
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(6f, true)]
+    [InlineData(30f, false)]
+    public void APressReleasedWithinTheDragThresholdIsATapAndOneThatWanderedFurtherIsNot(float wander, bool tapped)
+    {
+        using var s = new PhysicsScene();
+        var pressed = new List<string>();
+        s.Scene.CreateObject("Picker").AddComponent<ScenePicker>().RaySource = new TopDownView();
+        TapArea(s, "Upper", 0.2f, pressed);
+
+        s.Host.PointerDown(OverTheTapAreas);
+        s.Steps(1);
+        Assert.Empty(pressed);
+        s.Host.MovePointer(OverTheTapAreas + new Vector2(wander, 0f));
+        s.Steps(1);
+        s.Host.PointerUp(OverTheTapAreas);
+        s.Steps(1);
+
+        Assert.Equal(tapped ? ["Upper"] : [], pressed);
+    }
+
     [Fact]
     public void AssignCallbackReplacesThePreviousListener()
     {

@@ -13,6 +13,7 @@ public sealed class SettingsCrashTests : IDisposable
 
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("quadrilo-crash-");
 
+    [Trait("Speed", "Slow")]
     [Fact]
     public async Task KillingAProcessMidSaveAlwaysLeavesAReadableFileWithTheLatestOrPreviousState()
     {
@@ -64,6 +65,7 @@ public sealed class SettingsCrashTests : IDisposable
             log.Written += e => { if (e.Level == LogLevel.Error) { errors.Add(e); } };
             var store = new SettingsStore(folder, log);
             Assert.True(errors.Count == 0, $"lane {lane}, kill {kill}: {string.Join("; ", errors.Select(e => e.Message))}");
+            Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
 
             var counter = store.GetInt("counter");
             Assert.True(counter >= lastCounter, $"lane {lane}, kill {kill}: counter went back from {lastCounter} to {counter}");

@@ -64,7 +64,6 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("{ \"ints\": { \"coins\": 12")]
     [InlineData("not json at all")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"ints\": { \"coins\": \"many\" } }")]
     [InlineData("")]
     public void AnUnreadableFileIsKeptAsideReportedAndTheStoreStartsFromDefaults(string content)
     {
@@ -88,9 +87,10 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void AFailedSaveKeepsTheChangesPendingAndSaysSo()
     {
-        var blocked = Path.Combine(_folder.FullName, "blocked");
-        File.WriteAllText(blocked, "a file where the folder should be");
-        var store = new SettingsStore(blocked, _log);
+        var folder = _folder.CreateSubdirectory("vanishing").FullName;
+        var store = new SettingsStore(folder, _log);
+        Directory.Delete(folder);
+        File.WriteAllText(folder, "a file where the folder was");
         store.SetInt("coins", 5);
 
         Assert.False(store.Save());

@@ -17,12 +17,14 @@ internal static class ShippedFonts
         {
             if (!Faces.TryGetValue(file, out var face))
             {
-                face = FontFace.Load(file, File.ReadAllBytes(Path.Combine(Folder.Value, file)));
+                face = FontFace.Load(file, Bytes(file));
                 Faces[file] = face;
             }
             return face;
         }
     }
+
+    public static byte[] Bytes(string file) => File.ReadAllBytes(Path.Combine(Folder.Value, file));
 
     private static string FindFolder()
     {

@@ -37,7 +37,11 @@ public sealed class LinksAndScenesTests : IDisposable
         app.PressMoreGames();
 
         Assert.Equal([app.rateAndroid, app.moreGamesAndroid], _opener.Opened.Select(u => u.OriginalString));
-        Assert.Equal(2, AudioManager.Instance!.fxSources_.Count(s => s.Clip == app.buttonClip));
+        Assert.Equal([1f, 1f], AudioManager.Instance!.fxSources_.Where(s => s.Clip == app.buttonClip).Select(s => s.Volume));
+        AudioManager.Instance.PlayClick(0.5f);
+        Assert.Equal(0.5f, AudioManager.Instance.fxSources_[^1].Volume);
+        Assert.Same(app.buttonClip, AudioManager.Instance.fxSources_[^1].Clip);
+        Assert.True(AudioManager.Instance.fxSources_SceneDependant[^1]);
     }
 
     [Fact]

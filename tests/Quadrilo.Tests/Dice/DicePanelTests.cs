@@ -80,14 +80,23 @@ public sealed class DicePanelTests : IDisposable
         Assert.Equal(pressable, reroll.CG.BlocksRaycasts);
     }
 
-    [Fact]
-    public void ThePanelShownWithoutARerollHidesTheRerollButton()
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void TheRerollIsOfferedOnlyWhenAskedForAndAnAdManagerIsThere(bool showReroll, bool adManager, bool offered)
     {
-        _game.EnableButtonDicePanel(false);
+        if (!adManager)
+        {
+            _fixture.Ads.SceneObject.Destroy();
+            _fixture.Host.RunFrames(1);
+        }
+        _game.EnableButtonDicePanel(showReroll);
         _fixture.Host.RunFrames(1);
 
-        Assert.False(_game.rerollButtonGO!.ActiveSelf);
-        Assert.False(_game.rerollButton!.isActive_);
+        Assert.Equal(offered, _game.rerollButtonGO!.ActiveSelf);
+        Assert.Equal(offered, _game.rerollButton!.isActive_);
+        Assert.True(_game.buttonDiceIsShown);
     }
 
     [Fact]

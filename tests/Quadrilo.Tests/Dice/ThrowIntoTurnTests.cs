@@ -1,4 +1,5 @@
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 using Quadrilo.Tests.Rules;
 
 namespace Quadrilo.Tests.Dice;

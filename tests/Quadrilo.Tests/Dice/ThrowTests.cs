@@ -1,6 +1,7 @@
 using Quadrilo.DiceThrow;
 using Quadrilo.MatchView;
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Tests.Dice;
 
@@ -13,6 +14,7 @@ public sealed class ThrowTests : IDisposable
     {
         var game = _fixture.Game;
         game.lastMovedPawn = _fixture.Host.Scenes.ActiveScene.CreateObject("pawn").AddComponent<Pawn>();
+        game.scrollAndPinch = _fixture.Host.Scenes.ActiveScene.CreateObject("ScrollAndPinch").AddComponent<ScrollAndPinch>();
         game.EnableManualCamControl(true);
         game.currentVCam = (int)VirtualCam.END_CAM;
         foreach (var die in _fixture.PanelDice)
@@ -25,7 +27,7 @@ public sealed class ThrowTests : IDisposable
         Assert.Equal(DiceStatus.ROLLING, game.Dice1!.status);
         Assert.Equal(DiceStatus.ROLLING, game.Dice2!.status);
         Assert.Equal((int)VirtualCam.BOARD, game.currentVCam);
-        Assert.False(game.ManualCamControlRequested);
+        Assert.False(game.scrollAndPinch.isEnabled);
         Assert.True(_fixture.Host.RunUntil(() => game.diceValues[2] != 0, 10));
 
         Assert.Equal(DiceStatus.IDLE, game.Dice1.status);

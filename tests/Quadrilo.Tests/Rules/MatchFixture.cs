@@ -5,6 +5,7 @@ using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Layout;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Tests.Rules;
 

@@ -1,4 +1,5 @@
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 using static Quadrilo.Rules.PlayerColors;
 
 namespace Quadrilo.Tests.Rules;

@@ -1,10 +1,13 @@
+using System.Numerics;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Tests.Rules;
 
 public sealed class RandomWalkPropertyTests
 {
+    [Trait("Speed", "Slow")]
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -98,6 +101,19 @@ public sealed class RandomWalkPropertyTests
             }
         }
         Assert.Equal(16, registered.Count);
+        AssertEveryPawnOnItsOwnPoint(f, context);
+    }
+
+    /// <summary>Each pawn is drawn on the standing point of the position it is registered in, and no two share one.</summary>
+    private static void AssertEveryPawnOnItsOwnPoint(MatchFixture f, string context)
+    {
+        var standing = new Dictionary<Vector3, Pawn>();
+        foreach (var pawn in Enum.GetValues<PlayerColors>().SelectMany(f.Game.PawnsOf))
+        {
+            var point = pawn.CurrentSquare!.GetPawnPos(pawn)!.Position;
+            Assert.True(Vector3.Distance(point, pawn.Transform.Position) < 1e-4f, $"{context}: {pawn} is drawn at {pawn.Transform.Position}, its position's point is {point}");
+            Assert.True(standing.TryAdd(point, pawn), $"{context}: {pawn} and {standing.GetValueOrDefault(point)} share the point {point}");
+        }
     }
 
     private static int DistanceToGoal(Square square, PlayerColors color)

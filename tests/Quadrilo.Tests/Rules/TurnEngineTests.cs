@@ -1,5 +1,6 @@
 using Quadrilo.DiceThrow;
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 using static Quadrilo.Rules.PlayerColors;
 
 namespace Quadrilo.Tests.Rules;

@@ -1,4 +1,5 @@
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Tests.Rules;
 

@@ -1,4 +1,5 @@
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 using static Quadrilo.Rules.PlayerColors;
 
 namespace Quadrilo.Tests.Rules;
@@ -147,6 +148,7 @@ public sealed class TurnOutcomeTests
         Assert.Equal(3, Log.Instance!.Entries.Count(e => e.Type == LogEntryType.DICE && e.Color == YELLOW));
     }
 
+    [Trait("Speed", "Slow")]
     [Fact]
     public void OneHumanAgainstOneBotEndsWhenEitherFinishesWithTheOtherLast()
     {

@@ -1,10 +1,12 @@
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 using static Quadrilo.Rules.PlayerColors;
 
 namespace Quadrilo.Tests.Rules;
 
 public sealed class WholeMatchTests
 {
+    [Trait("Speed", "Slow")]
     [Theory]
     [InlineData(1, new[] { YELLOW, BLUE, RED, GREEN }, new PlayerColors[0])]
     [InlineData(2, new[] { BLUE, GREEN, RED }, new[] { GREEN })]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quadrilo.App;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;

@@ -1,5 +1,6 @@
 using Quadrilo.Engine.Assets;
 using Quadrilo.Engine.Hosting;
+using Quadrilo.Engine.Text;
 using Quadrilo.Scenes;
 using Texts;
 using TextTable = Texts.Texts;
@@ -24,31 +25,47 @@ public sealed class ShippedTextsTests
     }
 
     [Fact]
-    public void EveryTextCodeTheGameUsesIsInTheTableInAllFiveLanguages()
+    public void EveryCodeTheScenesLabelsAndTheCodeAskForIsInTheTableInAllFiveLanguages()
     {
         var table = new TextTable(Csv);
-        var used = UsedTextCodes();
+        var labelled = SceneLabelCodes();
 
-        Assert.Superset(new HashSet<string>(TextCodes.AskedByCode), used);
-        Assert.Contains("internal_test", used);
-        Assert.DoesNotContain("", used);
-        Assert.All(used, code => Assert.All(LanguageCodes.Playable, language =>
+        // Labels the scenes are known to carry: the app singleton's test-build marker and the roll button.
+        Assert.Contains("internal_test", labelled);
+        Assert.Contains("hud_roll", labelled);
+        Assert.DoesNotContain("", labelled);
+        Assert.All(labelled.Concat(TextCodes.AskedByCode), code => Assert.All(LanguageCodes.Playable, language =>
         {
             var text = table.GetText(language, code);
             Assert.False(text.EndsWith(" Key Not Found", StringComparison.Ordinal) || text == "NoTextFound", $"{code} in {language}: {text}");
         }));
     }
 
-    /// <summary>The codes code asks for by name and the text codes of every label in every scene of the game.</summary>
-    private static HashSet<string> UsedTextCodes()
+    [Fact]
+    public void FrenchPutsANoBreakSpaceBeforeTallPunctuationThatTheLayoutKeepsOnTheWordsLine()
     {
-        var codes = new HashSet<string>(TextCodes.AskedByCode, StringComparer.Ordinal);
+        var french = CSVReader.Read(Csv).Where(r => !r["Code"].Text.StartsWith("gdpr_", StringComparison.Ordinal)).Select(r => (Code: r["Code"].Text, Text: r["FR"].Text)).ToArray();
+
+        Assert.All(french, row => Assert.DoesNotMatch(@"(?<!\u00A0)[?!:;]", row.Text));
+        Assert.Contains(french, row => row.Text.Contains("\u00A0!", StringComparison.Ordinal));
+
+        var face = FontFace.Load("Quicksand-Bold.ttf", ContentRoot.BesideBinaries().ReadBytes("fonts/Quicksand-Bold.ttf"));
+        var text = "Vous aimez Quadrilo\u00A0?";
+        var width = face.Layout("Vous aimez Quadrilo", 40f).Size.X + 2f;
+        var layout = face.Layout(text, 40f, new TextLayoutOptions { MaxWidth = width });
+        var lines = layout.Lines.Select(l => string.Concat(layout.Glyphs.Skip(l.FirstGlyph).Take(l.GlyphCount).Select(g => text[g.CharIndex])).Trim(' ')).ToArray();
+        Assert.Equal(["Vous aimez", "Quadrilo\u00A0?"], lines);
+    }
+
+    /// <summary>The text codes of every label in every scene of the game, the app singleton's own included.</summary>
+    private static HashSet<string> SceneLabelCodes()
+    {
+        var codes = new HashSet<string>(StringComparer.Ordinal);
         using var host = HeadlessHost.WithTemporarySettings();
         GameScenes.Register(host.Scenes.Catalog);
         foreach (var scene in host.Scenes.Catalog.Names.ToArray())
         {
             host.Scenes.LoadImmediately(scene);
-            // Survivors included: the app singleton's own labels.
             codes.UnionWith(host.Scenes.FindObjectsOfType<SetText>(includeInactive: true).Select(t => t.textCode));
         }
         return codes;

@@ -62,6 +62,7 @@ public sealed class TextTableTests
     {
         using var host = HeadlessHost.WithTemporarySettings();
         host.Platform.SystemLanguageName = name;
+        host.MakeCurrent();
 
         Assert.Equal(language, TextTable.GetSystemLanguage());
     }

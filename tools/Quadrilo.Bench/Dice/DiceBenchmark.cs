@@ -24,7 +24,7 @@ internal sealed class DiceBenchmark : IBenchmark
 
     public int Run(BenchArgs args)
     {
-        var throws = args.Int("throws", 6000);
+        var throws = args.Count("throws", 6000);
         using var host = HeadlessHost.WithTemporarySettings(args.Int("seed", 1));
         host.Scenes.Catalog.Add("Dice", scene => DiceRoomBuilder.Build(scene, scene.CreateObject("GameLogic").AddComponent<Game>()));
         host.Scenes.LoadImmediately("Dice");

@@ -17,7 +17,7 @@ internal sealed class EngineBenchmark : IBenchmark
 
     public int Run(BenchArgs args)
     {
-        var frames = args.Int("frames", 20_000);
+        var frames = args.Count("frames", 20_000);
         using var host = HeadlessHost.WithTemporarySettings(logToConsole: true);
         host.Scenes.Catalog.Add("Bench", scene =>
         {

@@ -33,8 +33,8 @@ internal sealed class PhysicsBenchmark : IBenchmark
 
     public int Run(BenchArgs args)
     {
-        var throws = args.Int("throws", 40);
-        var picks = args.Int("picks", 20_000);
+        var throws = args.Count("throws", 40);
+        var picks = args.Count("picks", 20_000);
         var folder = Directory.CreateTempSubdirectory("quadrilo-bench-");
         try
         {

@@ -37,14 +37,14 @@ internal static class MatchBenchmark
 
     private static int RunBoard(BoardType board, int frames, bool msaa)
     {
-        using var host = HeadlessHost.WithTemporarySettings(logToConsole: true);
-        using var window = RaylibWindow.Open(host, new WindowOptions { Width = Width, Height = Height, VSync = false, Msaa = msaa, Audio = false });
+        using var window = RaylibWindow.Open(new WindowOptions { Width = Width, Height = Height, VSync = false, Msaa = msaa, Audio = false });
+        using var host = HeadlessHost.WithTemporarySettings(logToConsole: true, services: window.Services());
         GameScenes.Register(host.Scenes.Catalog);
         host.Scenes.LoadImmediately(GameScenes.FirstScene);
-        window.RunFrame(Step);
+        window.RunFrame(host, Step);
         var game = host.Scenes.FindObjectOfType<Game>() ?? throw new InvalidOperationException("The main scene has no match controller.");
         StartMatch(game, board);
-        ThrowAndWaitForTheResult(window, game);
+        ThrowAndWaitForTheResult(window, host, game);
 
         var roots = host.Scenes.ActiveScene.RootObjects.Where(o => o.ActiveSelf).ToList();
         var (p50, p99, empty) = (new List<double>(), new List<double>(), new List<double>());
@@ -56,10 +56,10 @@ internal static class MatchBenchmark
             for (var block = 0; block < BlocksPerRun; block++)
             {
                 roots.ForEach(o => o.SetActive(true));
-                scene.AddRange(FrameTimer.Measure(window, frames / BlocksPerRun, Step, warmUp: block == 0 ? 60 : 5));
+                scene.AddRange(FrameTimer.Measure(window, host, frames / BlocksPerRun, Step, warmUp: block == 0 ? 60 : 5));
                 (triangles, drawCalls) = (window.Renderer.Triangles, window.Renderer.DrawCalls);
                 roots.ForEach(o => o.SetActive(false));
-                blank.AddRange(FrameTimer.Measure(window, frames / BlocksPerRun / 2, Step, warmUp: 5));
+                blank.AddRange(FrameTimer.Measure(window, host, frames / BlocksPerRun / 2, Step, warmUp: 5));
             }
             p50.Add(Stats.Quantile(scene, 0.5));
             p99.Add(Stats.Quantile(scene, 0.99));
@@ -98,7 +98,7 @@ internal static class MatchBenchmark
     /// result effect holds the dice in front of the camera only for a moment, so the pair is then put
     /// back where that effect shows it, faces toward the camera, to stay for the timing.
     /// </summary>
-    private static void ThrowAndWaitForTheResult(RaylibWindow window, Game game)
+    private static void ThrowAndWaitForTheResult(RaylibWindow window, HeadlessHost host, Game game)
     {
         game.TEST = true;
         game.testValue1 = 3;
@@ -106,7 +106,7 @@ internal static class MatchBenchmark
         game.StartRoutine(game.CR_RollDice(false));
         for (var i = 0; i < 900 && (game.diceValues[2] == 0 || game.Dice1 is { IsDestroyed: false }); i++)
         {
-            window.RunFrame(Step);
+            window.RunFrame(host, Step);
         }
         if (game.diceValues[2] == 0)
         {
@@ -123,7 +123,7 @@ internal static class MatchBenchmark
         }
         for (var i = 0; i < 30; i++)
         {
-            window.RunFrame(Step);
+            window.RunFrame(host, Step);
         }
     }
 

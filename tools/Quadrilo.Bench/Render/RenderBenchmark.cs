@@ -10,6 +10,7 @@ internal sealed class RenderBenchmark : IBenchmark
     {
         ["stress"] = StressBenchmark.Run,
         ["match"] = MatchBenchmark.Run,
+        [AvatarSceneBenchmark.Scene] = AvatarSceneBenchmark.Run,
     };
 
     public string Name => "render";

@@ -17,19 +17,19 @@ internal static class StressBenchmark
     {
         var frames = Math.Max(600, args.Int("frames", 600));
         using var display = VirtualDisplay.EnsureDisplay();
-        using var host = HeadlessHost.WithTemporarySettings(logToConsole: true);
+        using var window = RaylibWindow.Open(new WindowOptions { Width = Width, Height = Height, VSync = false, Msaa = args.Has("msaa"), Audio = false });
+        using var host = HeadlessHost.WithTemporarySettings(logToConsole: true, services: window.Services());
         var scene = new StressScene(host);
-        using var window = RaylibWindow.Open(host, new WindowOptions { Width = Width, Height = Height, VSync = false, Msaa = args.Has("msaa"), Audio = false });
         var renderer = window.Renderer;
 
-        var full = FrameTimer.Measure(window, frames);
+        var full = FrameTimer.Measure(window, host, frames);
         Console.WriteLine($"scene: meshes={StressScene.Meshes} triangles={renderer.Triangles} draw_calls={renderer.DrawCalls} ui_images={StressScene.Images} texts={StressScene.Texts}");
         scene.Show(world: true, ui: false);
-        var worldOnly = FrameTimer.Measure(window, frames / 2);
+        var worldOnly = FrameTimer.Measure(window, host, frames / 2);
         scene.Show(world: false, ui: true);
-        var uiOnly = FrameTimer.Measure(window, frames / 2);
+        var uiOnly = FrameTimer.Measure(window, host, frames / 2);
         scene.Show(world: false, ui: false);
-        var empty = FrameTimer.Measure(window, frames / 2);
+        var empty = FrameTimer.Measure(window, host, frames / 2);
         Console.WriteLine($"parts: world_p50_ms={Stats.Quantile(worldOnly, 0.5):F2} ui_p50_ms={Stats.Quantile(uiOnly, 0.5):F2} empty_p50_ms={Stats.Quantile(empty, 0.5):F2}");
         Console.WriteLine($"render: p50_ms={Stats.Quantile(full, 0.5):F2} p99_ms={Stats.Quantile(full, 0.99):F2} frames={full.Count}");
         return host.Errors.Count == 0 ? 0 : 1;

@@ -1,5 +1,6 @@
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 using Quadrilo.Scenes;
 
 namespace Quadrilo.Bench.Simulation;

@@ -6,14 +6,16 @@ using Quadrilo.Engine.Scenes;
 namespace Quadrilo.Engine.Physics.Picking;
 
 /// <summary>
-/// Turns a pointer press into a ray from the main camera through the press point and delivers it to the
-/// <see cref="ClickableObject"/>s on the nearest switched-on collider of the active scene. A press that a
-/// <see cref="IScenePressBlocker"/> claims (the UI) does not reach the scene, and a nearer collider
-/// without a <see cref="ClickableObject"/> swallows it. One picker per game is enough.
+/// Turns a tap (a press released without becoming a drag) into a ray from the main camera through the
+/// press point and delivers it to the <see cref="ClickableObject"/>s on the nearest switched-on collider
+/// of the active scene. A press that a <see cref="IScenePressBlocker"/> claims (the UI) does not reach
+/// the scene, and a nearer collider without a <see cref="ClickableObject"/> swallows it. One picker per
+/// game is enough.
 /// </summary>
 public sealed class ScenePicker : Component
 {
     private readonly List<ClickableObject> _targets = [];
+    private bool _pressClaimed;
 
     /// <summary>The view to pick through; when null, the main camera (<see cref="Camera.FindMain"/>).</summary>
     public IScreenRaySource? RaySource { get; set; }
@@ -32,7 +34,11 @@ public sealed class ScenePicker : Component
     protected override void Update()
     {
         var input = Host.Input;
-        if (!input.PointerPressed || IsClaimedByBlocker(input.PressPosition) || !TryPick(input.PressPosition, out var hit))
+        if (input.PointerPressed)
+        {
+            _pressClaimed = IsClaimedByBlocker(Host, input.PressPosition);
+        }
+        if (!input.PointerReleased || input.IsDragging || _pressClaimed || !TryPick(input.PressPosition, out var hit))
         {
             return;
         }
@@ -50,9 +56,11 @@ public sealed class ScenePicker : Component
     private Ray? RayThrough(Vector2 screenPoint) =>
         RaySource is { } source ? source.ScreenPointToRay(screenPoint) : Camera.FindMain(Host)?.ScreenPointToRay(screenPoint);
 
-    private bool IsClaimedByBlocker(Vector2 point)
+    /// <summary>Some enabled <see cref="IScenePressBlocker"/> (the UI) takes presses at this point before the scene.</summary>
+    public static bool IsClaimedByBlocker(GameHost host, Vector2 point)
     {
-        foreach (var blocker in Host.Scenes.FindObjectsOfType<IScenePressBlocker>())
+        ArgumentNullException.ThrowIfNull(host);
+        foreach (var blocker in host.Scenes.FindObjectsOfType<IScenePressBlocker>())
         {
             if (blocker is Component { IsActiveAndEnabled: true } && blocker.BlocksScenePress(point))
             {

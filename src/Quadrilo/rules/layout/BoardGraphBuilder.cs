@@ -1,6 +1,4 @@
 using System.Numerics;
-using Quadrilo.Engine.Rendering;
-using Quadrilo.Engine.Rendering.Meshes;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.MatchView;
 
@@ -84,22 +82,11 @@ public static class BoardGraphBuilder
         square.m_floatingPos = floating.Transform;
         square.m_pawnPositions = [.. standingPoints.Select((p, i) => Point(o, $"Position {i + 1}", p - centre))];
         square.bounds_ = [.. corners.Select((p, i) => Point(o, $"Corner {i}", p - centre))];
-        square.markSystem = o.CreateChild("Marks").AddComponent<MarkSystem>();
-        square.staticMarkPrefab = TargetMark;
+        // Shown with the square's mark; the highlights give it and the square their mark templates.
+        var marks = o.CreateChild("Marks");
+        marks.SetActive(false);
+        square.markSystem = marks.AddComponent<MarkSystem>();
     }
-
-    private static readonly Lazy<Mesh> TargetMarkMesh = new(() => Shapes.Cylinder(0.36f, 0.02f, 32));
-
-    private static readonly Lazy<Material> TargetMarkMaterial = new(() => new Material { Color = new Color(1f, 0.97f, 0.55f, 0.9f), Transparent = true, Lit = false });
-
-    // The still marker of a move target: a bright disc lying on the square.
-    private static readonly Prefab TargetMark = new("StaticMark", mark =>
-    {
-        mark.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
-        var renderer = mark.AddComponent<MeshRenderer>();
-        renderer.Mesh = TargetMarkMesh.Value;
-        renderer.Material = TargetMarkMaterial.Value;
-    });
 
     private static Transform Point(SceneObject square, string name, Vector2 local)
     {

@@ -3,7 +3,7 @@ using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
 using Quadrilo.Engine.UI.Kit;
 
-namespace Quadrilo.Rules;
+namespace Quadrilo.Rules.Testing;
 
 /// <summary>Builds the developer console on its own top canvas: a dark backdrop and the text, both hidden until the console is on.</summary>
 public static class DebugConsoleBuilder

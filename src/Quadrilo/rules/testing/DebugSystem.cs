@@ -1,7 +1,7 @@
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
 
-namespace Quadrilo.Rules;
+namespace Quadrilo.Rules.Testing;
 
 /// <summary>
 /// The on-screen developer console: with <see cref="activate"/> set it shows the product and version

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quadrilo.Engine.Scenes;
 
-namespace Quadrilo.Rules;
+namespace Quadrilo.Rules.Testing;
 
 /// <summary>A scene test prop that bobs up and down with the game time and tumbles 90 degrees a second about each axis.</summary>
 public sealed class DemoCube : Component

@@ -1,3 +1,5 @@
+using Quadrilo.Rules.Testing;
+
 namespace Quadrilo.Rules;
 
 /// <summary>
@@ -38,16 +40,18 @@ public partial class Game
         {
             return false;
         }
-        var values = autoInstructions[instructionIndex].values_;
+        var instruction = autoInstructions[instructionIndex];
+        var values = instruction.values_;
         var candidates = extraMoveSelectablePawns ?? rollSelectablePawns ?? [];
         if (candidates.Count > 1)
         {
             var number = values[0].ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var named = pawns.Select(t => t.SceneObject.GetComponent<Pawn>()!).FirstOrDefault(p => p.SceneObject.Name.Split('_') is { Length: > 2 } parts && parts[2] == number);
-            if (named is not null)
+            var named = pawns.Select(t => t.SceneObject.GetComponent<Pawn>()).FirstOrDefault(p => p is not null && p.SceneObject.Name.Split('_') is { Length: > 2 } parts && parts[2] == number);
+            if (named is null || !candidates.Contains(named))
             {
-                SelectPawn(named);
+                return StopOutOfStepReplay(instruction, $"pawn {number} cannot be chosen");
             }
+            SelectPawn(named);
         }
         else if (selectedPawn is null && candidates.Count == 1)
         {
@@ -61,15 +65,26 @@ public partial class Game
             return true;
         }
         var amount = values[1];
-        selectedDice = !usedDice[0] && diceValues[0] == amount ? 0 : !usedDice[1] && diceValues[1] == amount ? 1 : 2;
-        return true;
+        selectedDice = !usedDice[0] && diceValues[0] == amount ? 0
+            : !usedDice[1] && diceValues[1] == amount ? 1
+            : !usedDice[0] && !usedDice[1] && diceValues[2] == amount ? 2
+            : -1;
+        return selectedDice != -1 || StopOutOfStepReplay(instruction, $"no free value of the throw {diceValues[0]} and {diceValues[1]} moves {amount}");
+    }
+
+    /// <summary>A script out of step with the match ends the replay, naming its line; the normal choice goes ahead.</summary>
+    private bool StopOutOfStepReplay(AutoInstruction instruction, string why)
+    {
+        autoMatch = false;
+        Host.Log.Warning($"Test log line {instruction.Line}: {why}; the replay stops and the match goes on with normal choices.");
+        return false;
     }
 
     /// <summary>
     /// While replaying: ends the replay at the stop index or once the script has run out (choices and
     /// throws then go on as when not replaying); true while it goes on.
     /// </summary>
-    private bool ReplayGoesOn()
+    public bool ReplayGoesOn()
     {
         if (ScriptedTestMode && stopAtInstruction && instructionIndex == stopAtInstructionIndex)
         {
@@ -87,20 +102,6 @@ public partial class Game
         }
         autoMatch = false;
         return true;
-    }
-
-    /// <summary>A scripted throw: the current instruction's values, no dice thrown, the turn routine at once.</summary>
-    private void StartScriptedThrow(bool IA)
-    {
-        var values = autoInstructions[instructionIndex++].values_;
-        SetDiceValues(values[0], values[1]);
-        ShowThrowOnPanel();
-        lastMovedPawn = null;
-        if (!IA)
-        {
-            EnableButtonDicePanel(false);
-        }
-        currentTurnCR = StartRoutine((TurnRoutine ?? CR_PlayTurn)(IA));
     }
 
     /// <summary>The first seat of a test match: the first instruction's colour when replaying, else the test starting colour.</summary>

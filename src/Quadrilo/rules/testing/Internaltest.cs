@@ -2,7 +2,7 @@ using System.Numerics;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
 
-namespace Quadrilo.Rules;
+namespace Quadrilo.Rules.Testing;
 
 /// <summary>A scene test prop that slides a text rectangle from the bottom of its parent to the top and back, one way per phase.</summary>
 public sealed class Internaltest : Component

@@ -1,7 +1,7 @@
 using Quadrilo.Engine;
 using Quadrilo.Engine.Scenes;
 
-namespace Quadrilo.Rules;
+namespace Quadrilo.Rules.Testing;
 
 /// <summary>
 /// The match log. The one live log keeps the match's throws and moves and the error entries of the

@@ -1,4 +1,4 @@
-namespace Quadrilo.Rules;
+namespace Quadrilo.Rules.Testing;
 
 public enum LogEntryType
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quadrilo.Engine.Scenes;
 
-namespace Quadrilo.Rules;
+namespace Quadrilo.Rules.Testing;
 
 /// <summary>A scene test prop that spins its object about its own Y axis.</summary>
 public sealed class RotateTest : Component

@@ -1,18 +1,22 @@
 using System.Globalization;
 using System.Text;
 
-namespace Quadrilo.Rules;
+namespace Quadrilo.Rules.Testing;
 
 /// <summary>
 /// The test log: a header line, then one line per throw or move, its type, seat colour and content
 /// joined by "#" ("DICE#BLUE#6,6", "MOVE#RED#RED_PAWN_3,20"). Reading follows the recorded-match
-/// rules; a line that does not fit them is refused with its line number and text.
+/// rules (any type but "DICE" is a move, an unknown colour is yellow); a line they leave open (too
+/// few fields, a pawn name without its number, a value that is not a number, a die outside 1..6)
+/// is refused with its line number, counted as an editor does whatever the line breaks, and text.
 /// </summary>
 public static class TestLogFormat
 {
     public const string Header = "Quadrilo match log";
 
-    private static readonly string[] LineBreaks = ["\n", "\r", "\r\n"];
+    // CR LF first, so that a pair counts as one line break; the rules' split leaves an empty line
+    // there, which they skip, so the script read is the same.
+    private static readonly string[] LineBreaks = ["\r\n", "\n", "\r"];
 
     public static List<AutoInstruction> Parse(string text)
     {
@@ -45,7 +49,7 @@ public static class TestLogFormat
             }
             if (fields[0] == nameof(LogEntryType.DICE))
             {
-                instructions.Add(new AutoInstruction(LogEntryType.DICE, color, [Number(values[0], lineNumber, lines[i]), Number(values[1], lineNumber, lines[i])]));
+                instructions.Add(new AutoInstruction(LogEntryType.DICE, color, [Die(values[0], lineNumber, lines[i]), Die(values[1], lineNumber, lines[i])]) { Line = lineNumber });
             }
             else
             {
@@ -54,7 +58,7 @@ public static class TestLogFormat
                 {
                     throw Malformed(lineNumber, lines[i], $"the pawn name '{values[0]}' has no number (COLOUR_PAWN_n)");
                 }
-                instructions.Add(new AutoInstruction(LogEntryType.MOVE, color, [Number(nameParts[2], lineNumber, lines[i]), Number(values[1], lineNumber, lines[i])]));
+                instructions.Add(new AutoInstruction(LogEntryType.MOVE, color, [Number(nameParts[2], lineNumber, lines[i]), Number(values[1], lineNumber, lines[i])]) { Line = lineNumber });
             }
         }
         return instructions;
@@ -76,6 +80,12 @@ public static class TestLogFormat
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
             ? n
             : throw Malformed(lineNumber, line, $"'{text}' is not a whole number");
+
+    private static int Die(string text, int lineNumber, string line)
+    {
+        var value = Number(text, lineNumber, line);
+        return value is >= 1 and <= 6 ? value : throw Malformed(lineNumber, line, $"a die shows 1 to 6, not {value}");
+    }
 
     private static FormatException Malformed(int lineNumber, string line, string why) =>
         new($"Test log line {lineNumber} \"{line}\" cannot be read: {why}.");

@@ -1,6 +1,6 @@
 using Quadrilo.Engine.Scenes;
 
-namespace Quadrilo.Rules;
+namespace Quadrilo.Rules.Testing;
 
 /// <summary>A scene test prop that keeps its object where <see cref="reference"/> is.</summary>
 public sealed class TestPlace : Component

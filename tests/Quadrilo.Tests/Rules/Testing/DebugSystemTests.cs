@@ -1,5 +1,5 @@
 using Quadrilo.Engine.Hosting;
-using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Tests.Rules.Testing;
 

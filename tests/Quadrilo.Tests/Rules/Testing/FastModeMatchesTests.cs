@@ -1,4 +1,5 @@
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Tests.Rules.Testing;
 
@@ -12,6 +13,7 @@ public sealed class FastModeMatchesTests
     /// <summary>Independent headless hosts, each with its own seed, share the matches between them.</summary>
     private static readonly int Workers = Math.Clamp(Environment.ProcessorCount, 1, 8);
 
+    [Trait("Speed", "Slow")]
     [Fact]
     public void SeededFastMatchesOfRandomSeatCountsAllEndWithinTheTurnBoundWithoutASanityError()
     {

@@ -1,5 +1,6 @@
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 using Quadrilo.Scenes;
 using static Quadrilo.Rules.PlayerColors;
 
@@ -14,6 +15,7 @@ public sealed class RecordAndReplayTests : IDisposable
 
     public RecordAndReplayTests() => GameScenes.Register(_host.Scenes.Catalog);
 
+    [Trait("Speed", "Slow")]
     [Fact]
     public void AMatchOfAutopilotHumansWithPhysicalDiceIsWrittenAndReplaysToTheSamePositionsAndFinishingOrder()
     {
@@ -39,6 +41,24 @@ public sealed class RecordAndReplayTests : IDisposable
         Assert.Equal(recorded, replayed);
         Assert.Equal(replay.autoInstructions.Count, replay.instructionIndex);
         Assert.Empty(Log.Instance!.ErrorEntries);
+    }
+
+    [Theory]
+    [InlineData("", "5,1")]
+    [InlineData("DICE#BLUE#3,2", "3,2")]
+    public void AScriptThatEndsAtTheRethrowAfterADoubleLetsTheHumanSeatPlayOnAsAnyShortScriptDoes(string lastLine, string rethrown)
+    {
+        var game = LoadMatchScene(out _);
+        game.SceneObject.AddComponent<Autopilot>().game = game;
+        game.TEST = game.autoMatch = game.instantMoves = true;
+        game.logFile = string.Join("\n", TestLogFormat.Header, "DICE#BLUE#6,6", "MOVE#BLUE#BLUE_PAWN_1,6", "MOVE#BLUE#BLUE_PAWN_1,6", lastLine, "");
+        game.BeginMatch([new PlayerSetup(PlayerType.PLAYER, 1, BLUE), new PlayerSetup(PlayerType.PLAYER, 2, RED)]);
+
+        Assert.True(_host.RunUntil(() => Log.Instance!.Entries.Count(e => e.Type == LogEntryType.MOVE) >= 4, 120), "the match stalled after the script ran out");
+
+        Assert.False(game.autoMatch);
+        var rethrow = Log.Instance!.Entries.Where(e => e.Type == LogEntryType.DICE).ElementAt(1);
+        Assert.Equal((BLUE, rethrown), (rethrow.Color, rethrow.Content));
     }
 
     public void Dispose()

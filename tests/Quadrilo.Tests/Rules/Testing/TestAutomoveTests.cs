@@ -1,4 +1,4 @@
-using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 using static Quadrilo.Rules.PlayerColors;
 
 namespace Quadrilo.Tests.Rules.Testing;
@@ -23,7 +23,6 @@ public sealed class TestAutomoveTests : IDisposable
     [InlineData(3, 4, 4, false, 1)]
     [InlineData(4, 4, 4, false, 0)]
     [InlineData(4, 4, 4, true, 1)]
-    [InlineData(3, 4, 3, true, 2)]
     public void TheScriptedMoveSelectsThePawnByNumberAndTheFirstUnspentValueOfItsAmount(int die1, int die2, int amount, bool die1Spent, int expectedDice)
     {
         var g = _f.Game;
@@ -75,6 +74,26 @@ public sealed class TestAutomoveTests : IDisposable
         Assert.Null(g.selectedPawn);
         Assert.Equal(-1, g.selectedDice);
         Assert.Equal(autoMatchAfter, g.autoMatch);
+    }
+
+    [Theory]
+    [InlineData(3, 4, 3, true, "no free value of the throw 3 and 4 moves 3")]
+    [InlineData(3, 4, 6, false, "no free value of the throw 3 and 4 moves 6")]
+    [InlineData(3, 4, 7, false, "pawn 4 cannot be chosen")]
+    public void AScriptOutOfStepWithTheMatchStopsTheReplayNamingItsLine(int die1, int die2, int amount, bool die1Spent, string said)
+    {
+        var g = _f.Game;
+        var warnings = new List<string>();
+        _f.Host.Log.Written += e => warnings.Add(e.Message);
+        g.diceValues = [die1, die2, die1 + die2];
+        var pawn = said.StartsWith("pawn", StringComparison.Ordinal) ? 4 : 2;
+        g.autoInstructions = [new(LogEntryType.MOVE, RED, [pawn, amount]) { Line = 12 }];
+
+        Assert.False(g.TestAutomove(g.redPawns_, [die1Spent, false, false], IA: true));
+
+        Assert.False(g.autoMatch);
+        Assert.Equal(-1, g.selectedDice);
+        Assert.Contains(warnings, w => w.Contains("Test log line 12", StringComparison.Ordinal) && w.Contains(said, StringComparison.Ordinal));
     }
 
     public void Dispose() => _f.Dispose();

@@ -1,4 +1,5 @@
 using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
 using static Quadrilo.Rules.PlayerColors;
 
 namespace Quadrilo.Tests.Rules.Testing;
@@ -33,13 +34,27 @@ public sealed class TestLogFormatTests
     [InlineData("MOVE#RED#RED_PAWN_x,20", "'x'")]
     [InlineData("DICE#RED#6;6", "\",\"")]
     [InlineData("DICE#RED#6,six", "'six'")]
+    [InlineData("DICE#RED#0,6", "1 to 6, not 0")]
+    [InlineData("DICE#RED#6,7", "1 to 6, not 7")]
+    [InlineData("MOVE#RED#RED_PAWN_2,99999999999", "'99999999999'")]
     public void AMalformedLineIsRefusedWithItsLineNumberAndText(string line, string named)
     {
-        var error = Assert.Throws<FormatException>(() => Game.ParseLogFile($"header\nDICE#BLUE#6,6\n{line}\n"));
+        foreach (var lineBreak in new[] { "\n", "\r\n", "\r" })
+        {
+            var error = Assert.Throws<FormatException>(() => Game.ParseLogFile(string.Join(lineBreak, "header", "DICE#BLUE#6,6", line, "")));
 
-        Assert.Contains("line 3", error.Message, StringComparison.Ordinal);
-        Assert.Contains($"\"{line}\"", error.Message, StringComparison.Ordinal);
-        Assert.Contains(named, error.Message, StringComparison.Ordinal);
+            Assert.Contains("line 3 ", error.Message, StringComparison.Ordinal);
+            Assert.Contains($"\"{line}\"", error.Message, StringComparison.Ordinal);
+            Assert.Contains(named, error.Message, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void EachInstructionKnowsItsLineForMessages()
+    {
+        var script = Game.ParseLogFile("header\r\nDICE#BLUE#6,6\r\n\r\nMOVE#RED#RED_PAWN_3,20\r\n");
+
+        Assert.Equal([2, 4], script.Select(i => i.Line));
     }
 
     [Fact]
