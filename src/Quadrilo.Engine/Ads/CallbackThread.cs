@@ -2,7 +2,7 @@ namespace Quadrilo.Engine.Ads;
 
 /// <summary>
 /// Callbacks delivered off the main thread, as a real ads SDK delivers them: a batch runs in order on
-/// a pool thread while the main thread waits for it, so a handler that posts its work to the main
+/// a pool thread (never inlined on the caller) while the main thread waits for it, so a handler that posts its work to the main
 /// thread has posted it before the frame goes on (nothing to race against, nothing left running).
 /// </summary>
 internal static class CallbackThread
@@ -15,7 +15,8 @@ internal static class CallbackThread
             return [];
         }
         var faults = new List<Exception>();
-        Task.Run(() =>
+        using var done = new ManualResetEventSlim();
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
         {
             foreach (var callback in callbacks)
             {
@@ -28,7 +29,9 @@ internal static class CallbackThread
                     faults.Add(e);
                 }
             }
-        }).Wait();
+            done.Set();
+        }, null);
+        done.Wait();
         return faults;
     }
 }

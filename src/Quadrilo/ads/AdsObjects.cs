@@ -47,11 +47,19 @@ public static class AdsObjects
         (manager.m_iOSBannerID, manager.m_iOSInterstitialID, manager.m_iOSRewardedID, manager.m_iOSRewardedInterstitialID, manager.m_iOSAppOpenAdID) =
             (manager.m_androidBannerID, manager.m_androidInterstitialID, manager.m_androidRewardedID, manager.m_androidRewardedInterstitialID, manager.m_androidAppOpenAdID);
 
-        var canvas = root.CreateChild("HouseAdsCanvas");
+        CreateHouseAds(root);
+        return manager;
+    }
+
+    /// <summary>The canvas the SDK's house ads are drawn on, with their presenter.</summary>
+    public static HouseAdPresenter CreateHouseAds(SceneObject parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var canvas = parent.CreateChild("HouseAdsCanvas");
         canvas.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
         var presenter = canvas.AddComponent<HouseAdPresenter>();
         presenter.banner = HouseBannerStrip.Build(canvas);
         presenter.overlay = HouseAdOverlay.Build(canvas, presenter);
-        return manager;
+        return presenter;
     }
 }
