@@ -1,4 +1,5 @@
 using Quadrilo.Ads;
+using Quadrilo.App;
 using Quadrilo.Ads.House;
 using Quadrilo.Engine.Ads;
 using Quadrilo.Engine.Hosting;
@@ -9,14 +10,14 @@ namespace Quadrilo.Tests.Ads;
 
 /// <summary>
 /// A headless scene with an ad manager of the given settings (a new component's defaults otherwise)
-/// and the house-ad presenter, on a local SDK that answers after <see cref="LoadDelay"/> seconds and
+/// and the house-ad presenter (and the app singleton when asked for), on a local SDK that answers after <see cref="LoadDelay"/> seconds and
 /// fills as asked. The log lines are collected.
 /// </summary>
 internal sealed class AdsFixture : IDisposable
 {
     public const double LoadDelay = 0.5;
 
-    public AdsFixture(Action<AdmobAdsManager>? configure = null, double fillRate = 1)
+    public AdsFixture(Action<AdmobAdsManager>? configure = null, double fillRate = 1, bool withApp = false)
     {
         Host = HeadlessHost.WithTemporarySettings();
         Sdk = LocalAdsSdk.For(Host);
@@ -28,6 +29,10 @@ internal sealed class AdsFixture : IDisposable
             Manager = root.AddComponent<AdmobAdsManager>();
             configure?.Invoke(Manager);
             Presenter = AdsObjects.CreateHouseAds(root);
+            if (withApp)
+            {
+                AppObjects.CreateGameManager(scene);
+            }
         });
         Host.MakeCurrent();
         OnLogSent += (log, context) => Logs.Add((log, context));
