@@ -56,13 +56,19 @@ public sealed class HouseAdPresenter : Component, IHouseAdPresenter
     public void ShowBanner(BannerView view)
     {
         ArgumentNullException.ThrowIfNull(view);
-        banner?.Open(HousePromotion.For(view.Creative + 1), AdmobAdsManagerHeight());
+        banner?.Open(HousePromotion.For(view.Creative));
     }
 
     public void HideBanner(BannerView view) => banner?.Close();
 
     protected override void Awake()
     {
+        if (Instance is { } live && live != this)
+        {
+            // The scene that made the ads was loaded again; the first presenter goes on drawing them.
+            SceneObject.Destroy();
+            return;
+        }
         Host.Instances.Set(this);
         LocalAdsSdk.For(Host).Presenter = this;
     }
@@ -77,8 +83,6 @@ public sealed class HouseAdPresenter : Component, IHouseAdPresenter
             sdk.Presenter = null;
         }
     }
-
-    private static float AdmobAdsManagerHeight() => Vellomar.AdmobAdsManager.Instance?.GetBannerHeight() ?? 0.08f;
 
     private void Refresh()
     {

@@ -4,10 +4,14 @@ using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
 using Quadrilo.Engine.UI.Kit;
 using Texts;
+using Vellomar;
 
 namespace Quadrilo.Ads.House;
 
-/// <summary>The house banner: a strip across the bottom of the window, as tall as the ad manager's banner height, promoting one board or the shop.</summary>
+/// <summary>
+/// The house banner: a strip across the bottom of the window, as tall as the ad manager's banner
+/// height for the window of the moment, promoting one board or the shop.
+/// </summary>
 public sealed class HouseBannerStrip : Component
 {
     public Image? face;
@@ -15,8 +19,8 @@ public sealed class HouseBannerStrip : Component
     public SetText? action;
     public Image? actionFace;
 
-    /// <summary>The strip's height as a share of the window's height.</summary>
-    public float heightShare;
+    /// <summary>The strip's height as a share of the window's height, when there is no ad manager to ask.</summary>
+    public float heightShare = 0.06f;
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
@@ -48,10 +52,9 @@ public sealed class HouseBannerStrip : Component
         return strip;
     }
 
-    public void Open(HousePromotion promotion, float share)
+    public void Open(HousePromotion promotion)
     {
         ArgumentNullException.ThrowIfNull(promotion);
-        heightShare = share;
         if (face is not null)
         {
             face.Gradient = new ColorGradient(promotion.Top, promotion.Bottom);
@@ -71,5 +74,6 @@ public sealed class HouseBannerStrip : Component
 
     protected override void LateUpdate() => Fit();
 
-    private void Fit() => SceneObject.GetComponent<RectTransform>()!.Fill(Vector2.Zero, new Vector2(1f, heightShare));
+    private void Fit() =>
+        SceneObject.GetComponent<RectTransform>()!.Fill(Vector2.Zero, new Vector2(1f, AdmobAdsManager.Instance?.GetBannerHeight() ?? heightShare));
 }
