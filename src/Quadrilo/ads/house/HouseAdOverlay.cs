@@ -16,6 +16,7 @@ public sealed class HouseAdOverlay : Component
 {
     private static readonly Color Dim = new(0.03f, 0.05f, 0.12f, 0.86f);
 
+    public RectTransform? card;
     public SceneObject? art;
     public SetText? title;
     public SetText? text;
@@ -39,7 +40,7 @@ public sealed class HouseAdOverlay : Component
         var overlay = root.SceneObject.AddComponent<HouseAdOverlay>();
 
         var card = UiKit.Panel(root.SceneObject, "Card", UiPalette.Paper, 56f);
-        card.RectTransform.Fill(new Vector2(0.06f, 0.1f), new Vector2(0.94f, 0.86f));
+        overlay.card = card.RectTransform;
         overlay.art = UiKit.Element(card.SceneObject, "Art").SceneObject;
         overlay.art.GetComponent<RectTransform>()!.Fill(new Vector2(0.04f, 0.42f), new Vector2(0.96f, 0.97f));
         overlay.title = Localized(card.SceneObject, "Title", new Vector2(0.05f, 0.31f), new Vector2(0.95f, 0.41f), 74f, UiPalette.Ink, bold: true);
@@ -101,6 +102,10 @@ public sealed class HouseAdOverlay : Component
     }
 
     public void Close() => SceneObject.SetActive(false);
+
+    // A portrait card in any window: the full width of a portrait one, the middle of a landscape one.
+    protected override void LateUpdate() =>
+        card?.Fill(new Vector2(Host.Screen.Aspect > 1f ? 0.28f : 0.06f, 0.08f), new Vector2(Host.Screen.Aspect > 1f ? 0.72f : 0.94f, 0.86f));
 
     /// <summary>The countdown's text, the progress bar's share (0 to 1) and whether the close button can be pressed.</summary>
     public void SetCountdown(string label, float share, bool closable)

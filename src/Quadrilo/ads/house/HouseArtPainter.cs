@@ -85,7 +85,10 @@ public static class HouseArtPainter
             die.RaycastTarget = false;
             die.ShadowColor = UiPalette.Shadow;
             die.ShadowOffset = new Vector2(0f, 12f);
-            die.RectTransform.Place(centre, new Vector2(200f, 200f), new Vector2((i * 230f) - 115f, i * 30f));
+            // Sized with the frame, so the pair stays inside it in a landscape window too.
+            var x = centre.X + (i == 0 ? -0.2f : 0.02f);
+            var y = centre.Y + (i * 0.04f);
+            die.RectTransform.Fill(new Vector2(x, y - 0.17f), new Vector2(x + 0.18f, y + 0.17f));
         }
     }
 
