@@ -49,6 +49,8 @@ public sealed class MatchOnLaunch : Component
         g.isPaused = false;
         g.SetCamera(VirtualCam.BOARD);
         MatchesStarted++;
+        // The banner comes with the match, where the top HUD will bring it in.
+        GameManager.Instance?.ADS_ShowBanner();
         g.BeginMatch(seats);
     }
 
