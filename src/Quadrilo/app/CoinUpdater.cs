@@ -3,20 +3,20 @@ using Quadrilo.Engine.UI;
 
 namespace Quadrilo.App;
 
-/// <summary>A label that shows the coin balance wherever it is placed, followed by " x".</summary>
+/// <summary>The coin balance label, wherever it is placed: the balance followed by " x", every frame.</summary>
 public sealed class CoinUpdater : Component
 {
     public Label? coinText;
 
-    private int _shown = int.MinValue;
+    private int? _shown;
 
     protected override void Update()
     {
-        if (coinText is null || GameManager.Instance is not { } manager || (manager.coinAmount == _shown && coinText.Text.Length > 0))
+        // The text is made again only when the balance changed: no garbage every frame.
+        if (coinText is not null && GameManager.Instance is { } app && app.coinAmount != _shown)
         {
-            return;
+            _shown = app.coinAmount;
+            coinText.Text = GameManager.CoinsToString(app.coinAmount) + " x";
         }
-        _shown = manager.coinAmount;
-        coinText.Text = GameManager.CoinsToString(_shown) + " x";
     }
 }

@@ -53,6 +53,8 @@ public static class GameScenes
         EndSceneBuilder.Build(scene, game);
         scene.CreateObject("FirebaseManager").AddComponent<FirebaseManager>();
         AppObjects.CreateGameManager(scene);
+        // The first scene today; the start-up scenes, once built, make it before this one.
+        AdsObjects.CreateAdManager(scene);
         AvatarObjects.CreateDataManager(scene);
         if (playOnLaunch)
         {

@@ -1,8 +1,9 @@
+using System.Numerics;
 using Quadrilo.App;
-using Quadrilo.App.Layout;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Raylib.Platform;
 using Quadrilo.Engine.Raylib.Window;
+using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.UI;
 using Quadrilo.Rules;
 using Quadrilo.Scenes;
@@ -11,21 +12,21 @@ namespace Quadrilo.Bench.Render;
 
 /// <summary>
 /// The themed match as a player sees it, per board: the game's own main scene with the board and its
-/// scenery, all sixteen pawns out on the ring, the HUD with its four turn tokens, the human's footer
-/// and the banner area, and a throw of 3 and 4 resting in front of the board camera while the human
-/// chooses. Three runs each, and an empty frame of the same window between
-/// them; the figures are the medians of the three.
+/// scenery, all sixteen pawns out on the ring, the HUD with its turn tokens, the human's footer and
+/// the banner band, the dice panel of a throw of 3 and 4, and that pair in front of the board camera. Three runs each, every run alternating blocks of the scene with
+/// blocks of an empty frame of the same window; the figures are the medians of the three runs.
 /// </summary>
 internal static class MatchBenchmark
 {
     private const int Width = 720;
     private const int Height = 1280;
     private const int Runs = 3;
+    private const int BlocksPerRun = 10;
     private const double Step = 1.0 / 60.0;
 
     public static int Run(BenchArgs args)
     {
-        var frames = Math.Max(600, args.Int("frames", 600));
+        var frames = Math.Max(600, args.Int("frames", 600) / BlocksPerRun * BlocksPerRun);
         using var display = VirtualDisplay.EnsureDisplay();
         var errors = 0;
         foreach (var board in Enum.GetValues<BoardType>())
@@ -47,27 +48,29 @@ internal static class MatchBenchmark
         ThrowAndWaitForTheResult(window, host, game);
 
         var roots = host.Scenes.ActiveScene.RootObjects.Where(o => o.ActiveSelf).ToList();
-        var hud = roots.Single(o => o.Name == ScreenLayoutBuilder.CanvasName);
-        var (p50, p99, empty, noHud) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
+        var (p50, p99, empty) = (new List<double>(), new List<double>(), new List<double>());
         var (triangles, drawCalls) = (0, 0);
         for (var run = 0; run < Runs; run++)
         {
-            roots.ForEach(o => o.SetActive(true));
-            var samples = FrameTimer.Measure(window, host, frames, Step);
-            (triangles, drawCalls) = (window.Renderer.Triangles, window.Renderer.DrawCalls);
-            p50.Add(Stats.Quantile(samples, 0.5));
-            p99.Add(Stats.Quantile(samples, 0.99));
-            // The same scene without the HUD, side by side, for what the HUD costs.
-            hud.SetActive(false);
-            noHud.Add(Stats.Quantile(FrameTimer.Measure(window, host, frames / 2, Step), 0.5));
-            hud.SetActive(true);
-            roots.ForEach(o => o.SetActive(false));
-            empty.Add(Stats.Quantile(FrameTimer.Measure(window, host, frames / 2, Step), 0.5));
+            // Scene and empty frames alternate in short blocks, so both see the same load of a busy machine.
+            var (scene, blank) = (new List<double>(frames), new List<double>(frames / 2));
+            for (var block = 0; block < BlocksPerRun; block++)
+            {
+                roots.ForEach(o => o.SetActive(true));
+                scene.AddRange(FrameTimer.Measure(window, host, frames / BlocksPerRun, Step, warmUp: block == 0 ? 60 : 5));
+                (triangles, drawCalls) = (window.Renderer.Triangles, window.Renderer.DrawCalls);
+                roots.ForEach(o => o.SetActive(false));
+                blank.AddRange(FrameTimer.Measure(window, host, frames / BlocksPerRun / 2, Step, warmUp: 5));
+            }
+            p50.Add(Stats.Quantile(scene, 0.5));
+            p99.Add(Stats.Quantile(scene, 0.99));
+            empty.Add(Stats.Quantile(blank, 0.5));
         }
+        roots.ForEach(o => o.SetActive(true));
         var name = board.ToString();
         Console.WriteLine($"scene: board={name} triangles={triangles} draw_calls={drawCalls} frames={frames} runs={Runs} p50_runs_ms={string.Join('/', p50.Select(v => v.ToString("F2")))}");
-        var (m50, m99, mEmpty, mNoHud) = (Median(p50), Median(p99), Median(empty), Median(noHud));
-        Console.WriteLine($"render: scene=match board={name} p50_ms={m50:F2} p99_ms={m99:F2} empty_p50_ms={mEmpty:F2} ratio={m50 / mEmpty:F2} without_hud_p50_ms={mNoHud:F2}");
+        var (m50, m99, mEmpty) = (Median(p50), Median(p99), Median(empty));
+        Console.WriteLine($"render: scene=match board={name} p50_ms={m50:F2} p99_ms={m99:F2} empty_p50_ms={mEmpty:F2} ratio={m50 / mEmpty:F2}");
         return host.Errors.Count;
     }
 
@@ -91,6 +94,11 @@ internal static class MatchBenchmark
         game.turnIndex = 0;
     }
 
+    /// <summary>
+    /// Throws a scripted 3 and 4 and waits until the turn asks the human to choose (the panel up); the
+    /// result effect holds the dice in front of the camera only for a moment, so the pair is then put
+    /// back where that effect shows it, faces toward the camera, to stay for the timing.
+    /// </summary>
     private static void ThrowAndWaitForTheResult(RaylibWindow window, HeadlessHost host, Game game)
     {
         game.TEST = true;
@@ -104,7 +112,7 @@ internal static class MatchBenchmark
             window.RunFrame(host, Step);
         }
         game.PressRollDiceButton();
-        for (var i = 0; i < 900 && game.diceValues[2] == 0; i++)
+        for (var i = 0; i < 900 && (game.diceValues[2] == 0 || game.Dice1 is { IsDestroyed: false }); i++)
         {
             window.RunFrame(host, Step);
         }
@@ -112,8 +120,16 @@ internal static class MatchBenchmark
         {
             throw new InvalidOperationException("The dice did not come to rest.");
         }
-        // The result flight, then the human's choice waits with the dice in front of the camera.
-        for (var i = 0; i < 90; i++)
+        var camera = Camera.FindMain(game.Host)!.Transform;
+        var centre = camera.Position - (Vector3.Normalize(camera.Position) * game.diceResultDistance);
+        game.CreateDice();
+        foreach (var (die, side, value) in new[] { (game.Dice1!, -1f, game.testValue1), (game.Dice2!, 1f, game.testValue2) })
+        {
+            die.EnablePhysicsAnsCollisions(false);
+            die.Transform.Position = centre + (camera.Right * (side * game.diceResultSpread));
+            die.Transform.Rotation = game.GetDiceAbsoluteRotationByValue(value);
+        }
+        for (var i = 0; i < 30; i++)
         {
             window.RunFrame(host, Step);
         }
