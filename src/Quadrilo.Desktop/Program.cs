@@ -41,7 +41,7 @@ using (window)
             Services = window.Services(log => DesktopPlatform.Detect(typeof(Program).Assembly, log)),
         });
         CheckContent(host);
-        GameScenes.Register(host.Scenes.Catalog, playOnLaunch: true);
+        GameScenes.Register(host.Scenes.Catalog, launched: true);
         host.Scenes.LoadImmediately(GameScenes.FirstScene);
         window.Run(host);
     }

@@ -20,11 +20,38 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// An interstitial placement. No interstitial can be loaded yet, so none is shown and only the
-    /// follow-up remains: <see cref="AfterInterstitial.CONTINUE"/> needs nothing, and the others come
-    /// with the end window and the pause menu whose buttons ask for them.
+    /// An interstitial placement, then at once its follow-up in the current match. No interstitial can
+    /// be loaded yet, so none is shown; the follow-up never waits for one.
     /// </summary>
-    public void ADS_ShowInterstitial(AfterInterstitial nextAction) => InterstitialRequested?.Invoke(nextAction);
+    public void ADS_ShowInterstitial(AfterInterstitial nextAction)
+    {
+        InterstitialRequested?.Invoke(nextAction);
+        switch (nextAction)
+        {
+            case AfterInterstitial.REPLAY_FROM_END_WINDOW:
+                game_?.PlayAgainFromEndWindow();
+                break;
+            case AfterInterstitial.HOME_FROM_END_WINDOW:
+                game_?.GoHomeFromEndWindow();
+                break;
+            case AfterInterstitial.HOME_FROM_PAUSE:
+                game_?.GoHomeFromPauseMenu();
+                break;
+            case AfterInterstitial.CONTINUE:
+            default:
+                break;
+        }
+    }
+
+    /// <summary>The banner comes with the top HUD; there is no ad manager to show one yet.</summary>
+    public void ADS_ShowBanner()
+    {
+    }
+
+    /// <summary>Going back to the main menu destroys the banner; there is none yet.</summary>
+    public void ADS_HideBanner()
+    {
+    }
 
     /// <summary>Asks for a rewarded advertisement; its reward, if earned, is the reroll. None can be loaded yet.</summary>
     public void ADS_ShowRewardedVideo() => RewardedVideoRequested?.Invoke();

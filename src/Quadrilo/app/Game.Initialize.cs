@@ -7,8 +7,8 @@ public partial class Game
 {
     /// <summary>
     /// Activates the selected board and builds its graph, clears the cameras, plays the board's intro,
-    /// puts the pawns home and starts the menu music. The menus, popups and HUD it hides arrive with
-    /// their screens.
+    /// puts the pawns home, starts the menu music and hides the menu, every popup and the HUD until
+    /// the intro calls for the menu.
     /// </summary>
     public void Initialize()
     {
@@ -24,5 +24,18 @@ public partial class Game
         {
             AudioManager.Instance?.PlayMusic(music, 1f);
         }
+        if (mainMenuCG is not null)
+        {
+            mainMenuCG.Alpha = 0f;
+            mainMenuCG.SceneObject.SetActive(false);
+        }
+        foreach (var screen in new[] { rateReminderGO, settingsGO, avatarWindowGO, boardMenuGO, pauseMenuGO, matchSetupGO, inGameHUD_CG?.SceneObject })
+        {
+            screen?.SetActive(false);
+        }
+        HideEndWindow();
     }
+
+    /// <summary>The end window is hidden with the other screens; it comes with the end-of-match screen.</summary>
+    partial void HideEndWindow();
 }

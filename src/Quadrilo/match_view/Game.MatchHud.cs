@@ -26,6 +26,13 @@ public partial class Game
         yield break;
     }
 
+    /// <summary>The top HUD fades in (with the banner) and the first turn starts; until the HUD exists, only the turn.</summary>
+    public IEnumerator CR_EnableGameTopHUD()
+    {
+        StartTurn();
+        yield break;
+    }
+
     /// <summary>The footer shows the human seat's avatar, name and colours, and slides in.</summary>
     partial void DressFooter(QuadriloPlayer player);
 

@@ -2,14 +2,21 @@ using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Rules;
 
-/// <summary>The rules' part of starting a match: empty squares, seats and first pawns, a random first seat, the first turn.</summary>
+/// <summary>The rules' part of starting a match: empty squares, seats and first pawns, a random first seat, and the first turn.</summary>
 public partial class Game
 {
     /// <summary>
     /// Seats the given setup (empty seats skipped), puts each seated colour's first pawn on its start
     /// square, draws the first seat (in test mode the configured one) and starts its turn.
     /// </summary>
-    public void BeginMatch(IReadOnlyList<PlayerSetup> seats)
+    public void BeginMatch(IReadOnlyList<SeatSetup> seats)
+    {
+        PrepareMatch(seats);
+        StartTurn();
+    }
+
+    /// <summary>Everything of <see cref="BeginMatch"/> but the first turn, which the menu starts once it has faded out.</summary>
+    public void PrepareMatch(IReadOnlyList<SeatSetup> seats)
     {
         ArgumentNullException.ThrowIfNull(seats);
         players_ = [.. seats];
@@ -30,7 +37,6 @@ public partial class Game
         PresetPawns();
         turnIndex = TEST ? TestStartingSeat() : Host.Random.Range(0, playerAmount);
         lastMovedPawn = null;
-        StartTurn();
     }
 
     public void EmptyTrackAndFinalSquares()

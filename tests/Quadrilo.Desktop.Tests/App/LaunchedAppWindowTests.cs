@@ -1,14 +1,12 @@
 using System.Numerics;
 using Quadrilo.Desktop.Tests.Harness;
-using Quadrilo.App;
 using Quadrilo.Engine.UI;
-using Quadrilo.MatchView;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Desktop.Tests.App;
 
-/// <summary>The app as launched, played only by clicks at the window: the roll button, a pawn, then a marked square or a panel die.</summary>
+/// <summary>The app as launched, played only by clicks at the window: play, start, then the roll button, a pawn, a marked square or a panel die.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class LaunchedAppWindowTests
 {
@@ -18,7 +16,12 @@ public sealed class LaunchedAppWindowTests
     {
         using var session = WindowSession.OpenLaunchedApp(720, 1280);
         var game = session.Game;
-        Assert.True(session.RunUntil(() => game.m_players.Length > 0, 10), "the intro starts a match");
+        Assert.True(session.RunUntil(() => game.mainMenuCG!.SceneObject.ActiveSelf, 10), "the intro brings in the main menu");
+        session.RunFrames(40);
+        session.Tap(MenuPath.Find(game.mainMenuCG!.SceneObject, "PlayButton"));
+        session.RunFrames(30);
+        session.Tap(MenuPath.Find(game.matchSetupGO!, "Window", "StartButton"));
+        Assert.True(session.RunUntil(() => game.m_players.Length > 0, 2), "the start button starts a match");
         var human = game.m_players.Single(p => p.m_type == PlayerType.PLAYER).m_color;
         int HumanMoves() => Log.Instance!.Entries.Count(e => e.Type == LogEntryType.MOVE && e.Color == human);
         var clicks = 0;
@@ -45,31 +48,6 @@ public sealed class LaunchedAppWindowTests
         Assert.True(HumanMoves() >= 3, $"the human moved {HumanMoves()} times in 150 s of play");
         Assert.True(clicks >= 4, "the moves came from clicks");
         Assert.Empty(Log.Instance!.ErrorEntries);
-    }
-
-    [Trait("Speed", "Slow")]
-    [Fact]
-    public void AMatchFromANearFinishedStartEndsOnTheEndCameraAndAfterAPauseTheNextBegins()
-    {
-        using var session = WindowSession.OpenLaunchedApp(720, 1280);
-        var game = session.Game;
-        var launch = game.SceneObject.GetComponent<MatchOnLaunch>()!;
-        launch.seats = [new PlayerSetup(PlayerType.PLAYER, 1, PlayerColors.YELLOW), new PlayerSetup(PlayerType.BOT, 2, PlayerColors.RED)];
-        game.StartLayout = NearFinishedLayout.Apply;
-        game.SceneObject.AddComponent<Autopilot>().game = game;
-
-        Assert.True(session.RunUntil(() => game.MatchOver, 60), "the near-finished match ended within a minute of play");
-        Assert.Equal((int)VirtualCam.END_CAM, game.currentVCam);
-        session.RunFrames(120);
-        session.Screenshot("launched-app-match-end");
-        Assert.True(session.RunUntil(() => launch.MatchesStarted == 2, launch.pauseAfterMatch + 1), "the next match began");
-        Assert.False(game.MatchOver);
-        Assert.All(game.m_players, p => Assert.Equal(3, game.PawnsOf(p.m_color).Count(pawn => pawn.m_situation == PawnSituation.AT_END)));
-        session.RunFrames(90);
-        session.Screenshot("launched-app-next-match");
-
-        Assert.Empty(session.Host.Errors);
-        Assert.Equal((int)VirtualCam.BOARD, game.currentVCam);
     }
 
     /// <summary>Clicks a choosable pawn unless one is chosen, then the first target: its square when nothing stands on it, else its panel control.</summary>
