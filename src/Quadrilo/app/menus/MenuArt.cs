@@ -15,7 +15,7 @@ public static class MenuArt
 
     private static readonly Lazy<Sprite> SoundOnSprite = new(() => Icon("sound on", p => MathF.Min(Speaker(p), Waves(p))));
     private static readonly Lazy<Sprite> SoundOffSprite = new(() => Icon("sound off", p => MathF.Min(Speaker(p), Cross(p - new Vector2(0.27f, 0f), 0.12f))));
-    private static readonly Lazy<Sprite> StarSprite = new(() => Icon("star", p => Star(p, 0.4f, 0.17f)));
+    private static readonly Lazy<Sprite> StarSprite = new(() => Icon("star", p => Star(p, 0.42f, 0.45f)));
     private static readonly Lazy<Sprite> GridSprite = new(() => Icon("more games", Grid));
     private static readonly Lazy<Sprite> PauseSprite = new(() => Icon("pause", p => MathF.Min(Box(p - new Vector2(-0.14f, 0f), new Vector2(0.08f, 0.3f)), Box(p - new Vector2(0.14f, 0f), new Vector2(0.08f, 0.3f)))));
     private static readonly Lazy<Sprite> CloseSprite = new(() => Icon("close", p => Cross(p, 0.28f)));
@@ -161,13 +161,19 @@ public static class MenuArt
         return MathF.Max(MathF.Min(ring1, ring2), MathF.Max(wedge, -q.X));
     }
 
+    /// <summary>A five-pointed star, one point up: <paramref name="outer"/> is its radius, <paramref name="inner"/> how deep its notches sit (0..1).</summary>
     private static float Star(Vector2 p, float outer, float inner)
     {
-        // The radius of the outline runs from a tip (outer) to a notch (inner) and back across each fifth.
-        var sector = MathF.Tau / 5f;
-        var angle = MathF.Atan2(p.X, -p.Y) + MathF.PI;
-        var f = MathF.Abs(((angle % sector) / sector) - 0.5f) * 2f;
-        return p.Length() - (inner + ((outer - inner) * f * f));
+        var k1 = new Vector2(0.809017f, -0.587785f);
+        var k2 = new Vector2(-k1.X, k1.Y);
+        // Folded into one point's half: the texture's y runs down, the star's up.
+        p = new Vector2(MathF.Abs(p.X), -p.Y);
+        p -= 2f * MathF.Max(Vector2.Dot(k1, p), 0f) * k1;
+        p -= 2f * MathF.Max(Vector2.Dot(k2, p), 0f) * k2;
+        p = new Vector2(MathF.Abs(p.X), p.Y - outer);
+        var ba = (inner * new Vector2(-k1.Y, k1.X)) - new Vector2(0f, 1f);
+        var h = Math.Clamp(Vector2.Dot(p, ba) / Vector2.Dot(ba, ba), 0f, outer);
+        return (p - (ba * h)).Length() * MathF.Sign((p.Y * ba.X) - (p.X * ba.Y));
     }
 
     private static float Grid(Vector2 p)
