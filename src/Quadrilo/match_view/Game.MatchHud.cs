@@ -4,9 +4,9 @@ using Quadrilo.Engine.Scenes;
 namespace Quadrilo.Rules;
 
 /// <summary>
-/// What the turn engine asks of the match HUD, the end of match and the rating prompt. These are
-/// the seams those screens fill in when they land: until then a turn has no token to slide, no
-/// footer to dress and no prompt to open, and the match plays on without them.
+/// What the turn engine asks of the match HUD. These are the seams the HUD fills in when it lands:
+/// until then a turn has no token to slide and no footer to dress, and the match plays on without
+/// them. The rate reminder behind <see cref="OpenRateReminder"/> is the menus' own.
 /// </summary>
 public partial class Game
 {

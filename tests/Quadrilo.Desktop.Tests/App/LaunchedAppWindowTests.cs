@@ -16,12 +16,7 @@ public sealed class LaunchedAppWindowTests
     {
         using var session = WindowSession.OpenLaunchedApp(720, 1280);
         var game = session.Game;
-        Assert.True(session.RunUntil(() => game.mainMenuCG!.SceneObject.ActiveSelf, 10), "the intro brings in the main menu");
-        session.RunFrames(40);
-        session.Tap(MenuPath.Find(game.mainMenuCG!.SceneObject, "PlayButton"));
-        session.RunFrames(30);
-        session.Tap(MenuPath.Find(game.matchSetupGO!, "Window", "StartButton"));
-        Assert.True(session.RunUntil(() => game.m_players.Length > 0, 2), "the start button starts a match");
+        Assert.True(session.StartMatchFromMenu(), "the menu's play and start buttons start a match");
         var human = game.m_players.Single(p => p.m_type == PlayerType.PLAYER).m_color;
         int HumanMoves() => Log.Instance!.Entries.Count(e => e.Type == LogEntryType.MOVE && e.Color == human);
         var clicks = 0;

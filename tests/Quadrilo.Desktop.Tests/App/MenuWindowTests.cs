@@ -100,6 +100,28 @@ public sealed class MenuWindowTests
         Assert.Empty(session.Host.Errors);
     }
 
+    [Trait("Speed", "Slow")]
+    [Fact]
+    public void InALandscapeWindowTheMenuAndTheTallestPopupShrinkToFitAndStayPressable()
+    {
+        using var session = WindowSession.OpenLaunchedApp(1280, 720);
+        var game = session.Game;
+        var menu = game.mainMenuCG!.SceneObject;
+        Assert.True(session.RunUntil(() => menu.ActiveSelf, 10), "the intro brings in the main menu");
+        session.RunFrames(40);
+        session.Screenshot("menu-landscape");
+        Open(session, MenuPath.Find(menu, "PlayButton"), game.matchSetupGO!);
+        session.Screenshot("setup-landscape");
+
+        var window = MenuPath.Find(game.matchSetupGO!, "Window").GetComponent<Engine.UI.RectTransform>()!.ScreenBounds;
+        Assert.InRange(window.Height, 600f, 720f);
+        Assert.True(window.Top >= 0f && window.Bottom <= 720f, $"the setup window {window} fits the window");
+        session.Tap(MenuPath.Find(game.matchSetupGO!, "Window", "PlayerAmount", "Amount2"));
+        session.RunFrames(30);
+        Assert.Equal(2, game.matchSetup!.playerAmount);
+        Assert.Empty(session.Host.Errors);
+    }
+
     private static void Open(WindowSession session, SceneObject button, SceneObject popup)
     {
         session.Tap(button);

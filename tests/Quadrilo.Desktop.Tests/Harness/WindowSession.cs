@@ -111,6 +111,25 @@ internal sealed class WindowSession : IDisposable
         Host.Input.Enqueue(InputEvent.Up(point));
     }
 
+    /// <summary>
+    /// Plays the way in to a match by taps: waits for the intro to bring in the main menu, then the
+    /// play button and the setup's start button, as they stand. True when the match began.
+    /// </summary>
+    public bool StartMatchFromMenu()
+    {
+        var game = Game;
+        var menu = game.mainMenuCG!.SceneObject;
+        if (!RunUntil(() => menu.ActiveSelf, 10))
+        {
+            return false;
+        }
+        RunFrames(40);
+        Tap(MenuPath.Find(menu, "PlayButton"));
+        RunFrames(30);
+        Tap(MenuPath.Find(game.matchSetupGO!, "Window", "StartButton"));
+        return RunUntil(() => game.m_players.Length > 0, 2);
+    }
+
     /// <summary>Taps the middle of a UI element as it shows on the screen.</summary>
     public void Tap(SceneObject element) => Tap(element.GetComponent<RectTransform>()!.ScreenBounds.Center);
 

@@ -32,28 +32,33 @@ public static class MainMenuBuilder
         show.AddEvent(0.45f, nameof(MainMenu.DisableAnimator));
         root.SceneObject.AddComponent<ClipPlayer>().AddClip(show);
 
-        BuildLogo(root.SceneObject);
-        BuildAvatar(root.SceneObject, game);
-        var play = MenuKit.TextButton(root.SceneObject, "PlayButton", "menu_play", UiPalette.Green, new Vector2(620f, 200f), new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), 86f);
+        // The menu's column is laid out on a tall phone; a wider or shorter window shows it whole, in the middle.
+        var column = UiKit.Element(root.SceneObject, "Layout");
+        column.Place(new Vector2(0.5f, 0.5f), new Vector2(1080f, 1920f));
+        column.SceneObject.AddComponent<FitInCanvas>().margin = 0f;
+        var content = column.SceneObject;
+        BuildLogo(content);
+        BuildAvatar(content, game);
+        var play = MenuKit.TextButton(content, "PlayButton", "menu_play", UiPalette.Green, new Vector2(620f, 200f), new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), 86f);
         play.OnClick.AddListener(game.PressPlayButton);
-        var boards = MenuKit.TextButton(root.SceneObject, "BoardsButton", "menu_boards", UiPalette.Blue, new Vector2(400f, 150f), new Vector2(0.5f, 0.5f), new Vector2(-215f, -540f));
+        var boards = MenuKit.TextButton(content, "BoardsButton", "menu_boards", UiPalette.Blue, new Vector2(400f, 150f), new Vector2(0.5f, 0.5f), new Vector2(-215f, -540f));
         boards.OnClick.AddListener(game.PressBoardButton);
-        var settings = MenuKit.TextButton(root.SceneObject, "SettingsButton", "menu_settings", UiPalette.Purple, new Vector2(400f, 150f), new Vector2(0.5f, 0.5f), new Vector2(215f, -540f));
+        var settings = MenuKit.TextButton(content, "SettingsButton", "menu_settings", UiPalette.Purple, new Vector2(400f, 150f), new Vector2(0.5f, 0.5f), new Vector2(215f, -540f));
         settings.OnClick.AddListener(game.PressSettingsButton);
 
-        var sound = MenuKit.IconButton(root.SceneObject, "SoundButton", MenuArt.SoundOn, UiPalette.Orange, 150f, new Vector2(0.5f, 0f), new Vector2(-300f, 150f));
+        var sound = MenuKit.IconButton(content, "SoundButton", MenuArt.SoundOn, UiPalette.Orange, 150f, new Vector2(0.5f, 0f), new Vector2(-300f, 150f));
         sound.OnClick.AddListener(menu.PressAudioButton);
         menu.audioButton = sound.SceneObject.IconOf();
         menu.audioON = MenuArt.SoundOn;
         menu.audioOFF = MenuArt.SoundOff;
-        var howTo = MenuKit.IconButton(root.SceneObject, "HowToPlayButton", MenuArt.Disc, UiPalette.Blue, 150f, new Vector2(0.5f, 0f), new Vector2(-100f, 150f));
+        var howTo = MenuKit.IconButton(content, "HowToPlayButton", MenuArt.Disc, UiPalette.Blue, 150f, new Vector2(0.5f, 0f), new Vector2(-100f, 150f));
         var mark = howTo.SceneObject.IconOf();
         mark.SceneObject.SetActive(false);
         UiKit.Label(howTo.SceneObject, "Mark", "?", 92f, Color.White, bold: true).RectTransform.OffsetMin = new Vector2(0f, 10f);
         howTo.OnClick.AddListener(menu.PressHowToPlayButton);
-        var rate = MenuKit.IconButton(root.SceneObject, "RateButton", MenuArt.Star5, UiPalette.Pink, 150f, new Vector2(0.5f, 0f), new Vector2(100f, 150f));
+        var rate = MenuKit.IconButton(content, "RateButton", MenuArt.Star5, UiPalette.Pink, 150f, new Vector2(0.5f, 0f), new Vector2(100f, 150f));
         rate.OnClick.AddListener(menu.PressRateButton);
-        var more = MenuKit.IconButton(root.SceneObject, "MoreGamesButton", MenuArt.MoreGames, UiPalette.Green, 150f, new Vector2(0.5f, 0f), new Vector2(300f, 150f));
+        var more = MenuKit.IconButton(content, "MoreGamesButton", MenuArt.MoreGames, UiPalette.Green, 150f, new Vector2(0.5f, 0f), new Vector2(300f, 150f));
         more.OnClick.AddListener(menu.PressMoreGamesButton);
         menu.howToPlayPanel = HowToPlayBuilder.Build(canvas, menu);
         root.SceneObject.SetActive(false);

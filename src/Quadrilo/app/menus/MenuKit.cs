@@ -22,6 +22,7 @@ public static class MenuKit
     {
         var (popup, window) = UiKit.Popup(canvas, name, size);
         popup.AddComponent<AnimFunctions>();
+        window.SceneObject.AddComponent<FitInCanvas>();
         var ribbon = UiKit.Panel(window.SceneObject, "Ribbon", Ribbon, 48f);
         ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(MathF.Min(640f, size.X - 160f), 112f), new Vector2(0f, 0f));
         ribbon.Gradient = new ColorGradient(UiPalette.Lighten(Ribbon, 0.15f), Ribbon);
