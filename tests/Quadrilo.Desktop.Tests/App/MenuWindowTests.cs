@@ -20,8 +20,7 @@ public sealed class MenuWindowTests
         using var session = WindowSession.OpenLaunchedApp(720, 1280);
         var game = session.Game;
         var menu = game.mainMenuCG!.SceneObject;
-        Assert.True(session.RunUntil(() => menu.ActiveSelf, 10), "the intro brings in the main menu");
-        session.RunFrames(40);
+        Assert.True(session.WaitForMainMenu(), "the intro brings in the main menu");
         session.Screenshot("menu-main");
 
         Open(session, MenuPath.Find(menu, "SettingsButton"), game.settingsGO!);
@@ -107,8 +106,7 @@ public sealed class MenuWindowTests
         using var session = WindowSession.OpenLaunchedApp(1280, 720);
         var game = session.Game;
         var menu = game.mainMenuCG!.SceneObject;
-        Assert.True(session.RunUntil(() => menu.ActiveSelf, 10), "the intro brings in the main menu");
-        session.RunFrames(40);
+        Assert.True(session.WaitForMainMenu(), "the intro brings in the main menu");
         session.Screenshot("menu-landscape");
         Open(session, MenuPath.Find(menu, "PlayButton"), game.matchSetupGO!);
         session.Screenshot("setup-landscape");

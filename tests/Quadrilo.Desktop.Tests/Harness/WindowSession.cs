@@ -118,16 +118,26 @@ internal sealed class WindowSession : IDisposable
     public bool StartMatchFromMenu()
     {
         var game = Game;
-        var menu = game.mainMenuCG!.SceneObject;
+        if (!WaitForMainMenu())
+        {
+            return false;
+        }
+        Tap(MenuPath.Find(game.mainMenuCG!.SceneObject, "PlayButton"));
+        RunFrames(30);
+        Tap(MenuPath.Find(game.matchSetupGO!, "Window", "StartButton"));
+        return RunUntil(() => game.m_players.Length > 0, 2);
+    }
+
+    /// <summary>Runs the intro until it brings in the main menu and the menu's opening clip has played; true when it came.</summary>
+    public bool WaitForMainMenu()
+    {
+        var menu = Game.mainMenuCG!.SceneObject;
         if (!RunUntil(() => menu.ActiveSelf, 10))
         {
             return false;
         }
         RunFrames(40);
-        Tap(MenuPath.Find(menu, "PlayButton"));
-        RunFrames(30);
-        Tap(MenuPath.Find(game.matchSetupGO!, "Window", "StartButton"));
-        return RunUntil(() => game.m_players.Length > 0, 2);
+        return true;
     }
 
     /// <summary>Taps the middle of a UI element as it shows on the screen.</summary>
