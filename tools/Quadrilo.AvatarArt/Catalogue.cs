@@ -47,4 +47,7 @@ internal sealed class Catalogue(Figure figure)
         section.elementos = [.. section.elementos, item];
         Items.Add((section, item));
     }
+
+    /// <summary>The last item shows the diamond badge: a premium look, still paid in coins.</summary>
+    public void ShownInDiamonds() => Items[^1].Item.moneda = (int)AvatarDataManager.Moneda.diamantes;
 }

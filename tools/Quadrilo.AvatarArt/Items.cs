@@ -230,6 +230,7 @@ internal static class Items
         c.Item("gorro", 0, 0, true, 0, ("hat", Att(2.4f, B(-55f, -114f, 55f, -72f, 32f), B(-58f, -84f, 58f, -66f, 9f), E(0f, -118f, 13f, 13f), Detail(B(-58f, -84f, 58f, -66f, 9f, "#00000020")))));
         c.Item("chistera", 300, 1, true, 15, ("hat", Att(2.4f, B(-36f, -150f, 36f, -86f, 6f), C(-58f, -84f, 58f, -84f, 7f), Detail(B(-36f, -104f, 36f, -92f, 0f, "#00000050")))));
         c.Item("corona", 500, 0, false, 20, ("hat", Att(2.4f, P(2f, Gold, -40f, -84f, -44f, -124f, -24f, -104f, 0f, -132f, 24f, -104f, 44f, -124f, 40f, -84f), Detail(E(0f, -98f, 5f, 5f, "#E74C3C")), Detail(E(-24f, -94f, 4f, 4f, "#3498DB")), Detail(E(24f, -94f, 4f, 4f, "#2ECC71")))));
+        c.ShownInDiamonds();
         c.Item("fiesta", 150, 0, true, 5, ("hat", Att(2.4f, P(2f, "#FFFFFF", -26f, -88f, 8f, -152f, 26f, -88f), E(8f, -154f, 9f, 9f, "#FFFFFF"), Detail(C(-18f, -102f, 20f, -102f, 2.5f, "#00000030")), Detail(C(-10f, -122f, 16f, -122f, 2.5f, "#00000030")))));
     }
 }

@@ -45,6 +45,7 @@ internal sealed class LitShader : IDisposable
         flat in vec4 fragColor;
         flat in vec2 fragSurface;
         uniform sampler2D texture0;
+        uniform int uTextured;
         uniform vec3 uToLight;
         uniform vec3 uLightColor;
         uniform vec3 uAmbient;
@@ -52,16 +53,29 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * fragColor;
+            // Per draw and per instance, so whole runs of pixels skip the texture and the lighting.
+            vec4 base = uTextured != 0 ? texture(texture0, fragTexCoord) * fragColor : fragColor;
+            if (fragSurface.y == 0.0)
+            {
+                finalColor = base;
+                return;
+            }
             vec3 n = normalize(fragNormal);
             float facing = dot(n, uToLight);
             float diffuse = clamp(facing * 0.8 + 0.2, 0.0, 1.0);
             diffuse *= diffuse;
             vec3 ambient = uAmbient * (0.8 + 0.2 * n.y);
-            vec3 toEye = normalize(uViewPosition - fragPosition);
-            float highlight = pow(max(dot(n, normalize(uToLight + toEye)), 0.0), 24.0) * fragSurface.x * step(0.0, facing);
-            vec3 lit = base.rgb * (ambient + uLightColor * diffuse) + uLightColor * highlight;
-            finalColor = vec4(mix(base.rgb, lit, fragSurface.y), base.a);
+            vec3 lit = base.rgb * (ambient + uLightColor * diffuse);
+            if (fragSurface.x > 0.0 && facing > 0.0)
+            {
+                vec3 toEye = normalize(uViewPosition - fragPosition);
+                // The 24th power by squaring: x^8 times x^16.
+                float h = max(dot(n, normalize(uToLight + toEye)), 0.0);
+                float h2 = h * h;
+                float h8 = h2 * h2 * h2 * h2;
+                lit += uLightColor * (h8 * h8 * h8 * fragSurface.x);
+            }
+            finalColor = vec4(lit, base.a);
         }
         """;
 
@@ -76,6 +90,7 @@ internal sealed class LitShader : IDisposable
         }
         ViewProjection = Location("uViewProjection");
         Texture = Location("texture0");
+        Textured = Location("uTextured");
         ToLight = Location("uToLight");
         LightColor = Location("uLightColor");
         Ambient = Location("uAmbient");
@@ -87,6 +102,9 @@ internal sealed class LitShader : IDisposable
     public int ViewProjection { get; }
 
     public int Texture { get; }
+
+    /// <summary>Whether the draw samples its texture (else it is its colour alone).</summary>
+    public int Textured { get; }
 
     public int ToLight { get; }
 

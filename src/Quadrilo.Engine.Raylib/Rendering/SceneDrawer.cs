@@ -199,6 +199,7 @@ internal sealed class SceneDrawer : IDisposable
             {
                 Rlgl.ActiveTextureSlot(0);
                 Rlgl.EnableTexture(textureId);
+                LitShader.Set(_shader.Textured, first.Texture is null ? 0 : 1);
                 bound = textureId;
             }
             _instances.Draw(first.Mesh, _nextInstance, end - start);
@@ -224,6 +225,7 @@ internal sealed class SceneDrawer : IDisposable
         LitShader.Set(_shader.Ambient, ambient);
         LitShader.Set(_shader.ViewPosition, MirroredMatrices.ToGl(camera.Transform.Position));
         LitShader.Set(_shader.Texture, 0);
+        LitShader.Set(_shader.Textured, 0);
     }
 
     private static void BeginBatch(Matrix4x4 view, Matrix4x4 projection)

@@ -14,9 +14,6 @@ public sealed class StaticBatch(float cellSize)
 {
     private readonly Dictionary<(Material Material, int X, int Z), List<MeshBuilder>> _groups = [];
 
-    /// <summary>Triangles added so far, for a scene's triangle budget.</summary>
-    public int Triangles { get; private set; }
-
     /// <summary>Adds a piece in the batch's own space (the parent's, once built).</summary>
     public void Add(Mesh mesh, Matrix4x4 transform, Material material)
     {
@@ -34,7 +31,6 @@ public sealed class StaticBatch(float cellSize)
             builders.Add(new MeshBuilder());
         }
         builders[^1].Append(mesh, transform);
-        Triangles += mesh.TriangleCount;
     }
 
     public void Add(Mesh mesh, Vector3 position, Material material) => Add(mesh, Matrix4x4.CreateTranslation(position), material);

@@ -233,9 +233,8 @@ public sealed partial class Ctrl_SpineVestidor
 
     private static Color ParsePalette(string entry)
     {
-        var parts = entry.Split(',');
-        float Part(int i) => parts.Length > i && int.TryParse(parts[i], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v / 255f : 1f;
-        return new Color(Part(0), Part(1), Part(2), 1f);
+        var (r, g, b) = PaletteEntry.Parse(entry);
+        return new Color(r / 255f, g / 255f, b / 255f, 1f);
     }
 
     private static SeccionAvatar[] Catalogue => AvatarDataManager.Instance?.lSecciones ?? [];

@@ -13,7 +13,8 @@ namespace Quadrilo.MatchView;
 /// Paints a themed board around the shared geometry: a framed base, a tile per ring and final
 /// square (start squares in their colour, safe squares marked, ring squares numbered), the goal
 /// triangles, and a round home area in each corner; then the theme's scenery around it. Nothing of
-/// it moves, so it is merged into a few meshes per material.
+/// it moves, so it is merged into a few meshes per material. The printed surface is matte (no
+/// highlight to shade on half the frame's pixels); only the wooden frame shines.
 /// </summary>
 public static class BoardArtBuilder
 {
@@ -38,14 +39,14 @@ public static class BoardArtBuilder
         var batch = new StaticBatch(BatchCell);
 
         batch.Add(Shapes.RoundedBox(new Vector3(20.6f, 0.6f, 20.6f), 0.45f), new Vector3(0f, -0.36f, 0f), materials.Get(theme.Frame, 0.3f));
-        batch.Add(Shapes.Tile(19.6f, 19.6f, 0.3f, 0.1f), new Vector3(0f, -0.18f, 0f), materials.Get(theme.Base, 0.1f));
+        batch.Add(Shapes.Tile(19.6f, 19.6f, 0.3f, 0.1f), new Vector3(0f, -0.18f, 0f), materials.Get(theme.Base, 0f));
 
         for (var n = 1; n <= BoardLayout.RingSquares; n++)
         {
             var start = Array.IndexOf([Game.yellowPathStart, Game.bluePathStart, Game.redPathStart, Game.greenPathStart], n);
             var colour = start >= 0 ? SeatPalette.Of((PlayerColors)start) : theme.Cell;
             var cell = BoardLayout.RingCell(n);
-            batch.Add(CellTile.Value, BoardLayout.ToWorld(cell, TileTop - (TileHeight / 2f)), materials.Get(colour, 0.1f));
+            batch.Add(CellTile.Value, BoardLayout.ToWorld(cell, TileTop - (TileHeight / 2f)), materials.Get(colour, 0f));
             if (start < 0 && Game.safeSquares.Contains(n))
             {
                 batch.Add(SafeDisc.Value, BoardLayout.ToWorld(cell, TileTop + 0.005f), materials.Get(theme.SafeMark, 0f));
@@ -57,19 +58,19 @@ public static class BoardArtBuilder
             var colour = (PlayerColors)c;
             for (var n = 1; n < BoardLayout.FinalSquares; n++)
             {
-                batch.Add(CellTile.Value, BoardLayout.ToWorld(BoardLayout.FinalCell(c, n), TileTop - (TileHeight / 2f)), materials.Get(SeatPalette.Light(colour), 0.1f));
+                batch.Add(CellTile.Value, BoardLayout.ToWorld(BoardLayout.FinalCell(c, n), TileTop - (TileHeight / 2f)), materials.Get(SeatPalette.Light(colour), 0f));
             }
-            batch.Add(Triangle(BoardLayout.GoalCorners(c)), new Vector3(0f, TileTop + 0.002f, 0f), materials.Get(SeatPalette.Of(colour), 0.15f));
+            batch.Add(Triangle(BoardLayout.GoalCorners(c)), new Vector3(0f, TileTop + 0.002f, 0f), materials.Get(SeatPalette.Of(colour), 0f));
 
             var centre = BoardLayout.HomeCentre(c);
-            batch.Add(Shapes.Tile(7.4f, 7.4f, TileHeight, 0.05f), BoardLayout.ToWorld(centre, TileTop - (TileHeight / 2f)), materials.Get(SeatPalette.Of(colour), 0.12f));
-            batch.Add(Shapes.Cylinder(2.55f, 0.04f, 48), BoardLayout.ToWorld(centre, TileTop + 0.02f), materials.Get(theme.Cell, 0.08f));
+            batch.Add(Shapes.Tile(7.4f, 7.4f, TileHeight, 0.05f), BoardLayout.ToWorld(centre, TileTop - (TileHeight / 2f)), materials.Get(SeatPalette.Of(colour), 0f));
+            batch.Add(Shapes.Cylinder(2.55f, 0.04f, 48), BoardLayout.ToWorld(centre, TileTop + 0.02f), materials.Get(theme.Cell, 0f));
             for (var n = 1; n <= 4; n++)
             {
                 batch.Add(SpotDisc.Value, BoardLayout.ToWorld(BoardLayout.HomeSpot(c, n), TileTop + 0.045f), materials.Get(SeatPalette.Light(colour), 0f));
             }
         }
-        batch.Add(Shapes.Tile(3.1f, 3.1f, TileHeight, 0.03f), new Vector3(0f, TileTop - (TileHeight / 2f) - 0.01f, 0f), materials.Get(theme.Centre, 0.1f));
+        batch.Add(Shapes.Tile(3.1f, 3.1f, TileHeight, 0.03f), new Vector3(0f, TileTop - (TileHeight / 2f) - 0.01f, 0f), materials.Get(theme.Centre, 0f));
         batch.Build(art, "Board");
 
         SquareNumbers.Build(art, TileTop + 0.012f);

@@ -27,9 +27,6 @@ public static class DigitArt
         return image;
     }
 
-    /// <summary>The strokes of a digit as polylines in glyph units.</summary>
-    public static IReadOnlyList<Vector2[]> Strokes(int digit) => Digits[digit];
-
     private static void Paint(TextureImage image, int x0, int y0, int size, string text)
     {
         var glyphHeight = size * 0.62f;

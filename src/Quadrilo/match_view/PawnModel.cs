@@ -15,7 +15,7 @@ public static class PawnModel
     public const float HeadRadius = 0.185f;
 
     private const float HeadCentre = Height - HeadRadius;
-    private const int Segments = 14;
+    private const int Segments = 12;
 
     /// <summary>The profile (radius, height) from the bottom centre up to the top of the head.</summary>
     public static IReadOnlyList<Vector2> Profile { get; } = BuildProfile();
@@ -33,7 +33,7 @@ public static class PawnModel
             new(0.165f, 0.65f), new(0.167f, 0.7f), new(0.095f, 0.735f),
         };
         // The ball head, from where it meets the neck round to the crown.
-        for (var a = -62f; a <= 90f; a += 19f)
+        for (var a = -60f; a <= 90f; a += 30f)
         {
             var (sin, cos) = MathF.SinCos(a * MathF.PI / 180f);
             points.Add(new Vector2(HeadRadius * cos, HeadCentre + (HeadRadius * sin)));

@@ -46,6 +46,7 @@ public sealed class BoardSceneryWindowTests
 
         Assert.Empty(session.Host.Errors);
         FrameChecks.SceneryAllRound(shot, theme.Background);
+        FrameChecks.SquareNumbersLegible(shot, camera!, game);
         if (width < height)
         {
             FrameChecks.PawnsReadAtAGlance(camera!, new Vector2(width, height), Enum.GetValues<PlayerColors>().SelectMany(game.PawnsOf));

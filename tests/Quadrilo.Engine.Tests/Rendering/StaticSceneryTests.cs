@@ -48,7 +48,6 @@ public sealed class StaticSceneryTests : IDisposable
         Assert.Equal(new Vector3(0.5f, -0.1f, 0.5f), nearRed.Mesh.BoundsMin);
         Assert.Equal(new Vector3(3.5f, 0.1f, 2.5f), nearRed.Mesh.BoundsMax);
         Assert.Single(renderers, r => r.Material == blue);
-        Assert.Equal(4 * tile.TriangleCount, batch.Triangles);
     }
 
     [Fact]

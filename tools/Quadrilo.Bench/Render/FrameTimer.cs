@@ -7,11 +7,9 @@ namespace Quadrilo.Bench.Render;
 /// <summary>Times window frames after a warm-up, each frame advancing the game by a steady 1/60 s.</summary>
 internal static class FrameTimer
 {
-    private const int WarmUpFrames = 60;
-
-    public static List<double> Measure(RaylibWindow window, GameHost host, int frames, double? step = null)
+    public static List<double> Measure(RaylibWindow window, GameHost host, int frames, double? step = null, int warmUp = 60)
     {
-        for (var i = 0; i < WarmUpFrames; i++)
+        for (var i = 0; i < warmUp; i++)
         {
             window.RunFrame(host, step);
         }

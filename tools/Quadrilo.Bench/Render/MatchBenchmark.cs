@@ -1,7 +1,9 @@
+using System.Numerics;
 using Quadrilo.App;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Raylib.Platform;
 using Quadrilo.Engine.Raylib.Window;
+using Quadrilo.Engine.Rendering;
 using Quadrilo.Rules;
 using Quadrilo.Scenes;
 
@@ -9,20 +11,21 @@ namespace Quadrilo.Bench.Render;
 
 /// <summary>
 /// The themed match as a player sees it, per board: the game's own main scene with the board and its
-/// scenery, all sixteen pawns out on the ring, and a throw of 3 and 4 resting in front of the board
-/// camera while the human chooses. Three runs each, and an empty frame of the same window between
-/// them; the figures are the medians of the three.
+/// scenery, all sixteen pawns out on the ring, the dice panel of a throw of 3 and 4, and that pair
+/// in front of the board camera. Three runs each, every run alternating blocks of the scene with
+/// blocks of an empty frame of the same window; the figures are the medians of the three runs.
 /// </summary>
 internal static class MatchBenchmark
 {
     private const int Width = 720;
     private const int Height = 1280;
     private const int Runs = 3;
+    private const int BlocksPerRun = 10;
     private const double Step = 1.0 / 60.0;
 
     public static int Run(BenchArgs args)
     {
-        var frames = Math.Max(600, args.Int("frames", 600));
+        var frames = Math.Max(600, args.Int("frames", 600) / BlocksPerRun * BlocksPerRun);
         using var display = VirtualDisplay.EnsureDisplay();
         var errors = 0;
         foreach (var board in Enum.GetValues<BoardType>())
@@ -48,14 +51,21 @@ internal static class MatchBenchmark
         var (triangles, drawCalls) = (0, 0);
         for (var run = 0; run < Runs; run++)
         {
-            roots.ForEach(o => o.SetActive(true));
-            var samples = FrameTimer.Measure(window, host, frames, Step);
-            (triangles, drawCalls) = (window.Renderer.Triangles, window.Renderer.DrawCalls);
-            p50.Add(Stats.Quantile(samples, 0.5));
-            p99.Add(Stats.Quantile(samples, 0.99));
-            roots.ForEach(o => o.SetActive(false));
-            empty.Add(Stats.Quantile(FrameTimer.Measure(window, host, frames / 2, Step), 0.5));
+            // Scene and empty frames alternate in short blocks, so both see the same load of a busy machine.
+            var (scene, blank) = (new List<double>(frames), new List<double>(frames / 2));
+            for (var block = 0; block < BlocksPerRun; block++)
+            {
+                roots.ForEach(o => o.SetActive(true));
+                scene.AddRange(FrameTimer.Measure(window, host, frames / BlocksPerRun, Step, warmUp: block == 0 ? 60 : 5));
+                (triangles, drawCalls) = (window.Renderer.Triangles, window.Renderer.DrawCalls);
+                roots.ForEach(o => o.SetActive(false));
+                blank.AddRange(FrameTimer.Measure(window, host, frames / BlocksPerRun / 2, Step, warmUp: 5));
+            }
+            p50.Add(Stats.Quantile(scene, 0.5));
+            p99.Add(Stats.Quantile(scene, 0.99));
+            empty.Add(Stats.Quantile(blank, 0.5));
         }
+        roots.ForEach(o => o.SetActive(true));
         var name = board.ToString();
         Console.WriteLine($"scene: board={name} triangles={triangles} draw_calls={drawCalls} frames={frames} runs={Runs} p50_runs_ms={string.Join('/', p50.Select(v => v.ToString("F2")))}");
         var (m50, m99, mEmpty) = (Median(p50), Median(p99), Median(empty));
@@ -83,13 +93,18 @@ internal static class MatchBenchmark
         game.turnIndex = 0;
     }
 
+    /// <summary>
+    /// Throws a scripted 3 and 4 and waits until the turn asks the human to choose (the panel up); the
+    /// result effect holds the dice in front of the camera only for a moment, so the pair is then put
+    /// back where that effect shows it, faces toward the camera, to stay for the timing.
+    /// </summary>
     private static void ThrowAndWaitForTheResult(RaylibWindow window, HeadlessHost host, Game game)
     {
         game.TEST = true;
         game.testValue1 = 3;
         game.testValue2 = 4;
         game.StartRoutine(game.CR_RollDice(false));
-        for (var i = 0; i < 900 && game.diceValues[2] == 0; i++)
+        for (var i = 0; i < 900 && (game.diceValues[2] == 0 || game.Dice1 is { IsDestroyed: false }); i++)
         {
             window.RunFrame(host, Step);
         }
@@ -97,8 +112,16 @@ internal static class MatchBenchmark
         {
             throw new InvalidOperationException("The dice did not come to rest.");
         }
-        // The result flight, then the human's choice waits with the dice in front of the camera.
-        for (var i = 0; i < 90; i++)
+        var camera = Camera.FindMain(game.Host)!.Transform;
+        var centre = camera.Position - (Vector3.Normalize(camera.Position) * game.diceResultDistance);
+        game.CreateDice();
+        foreach (var (die, side, value) in new[] { (game.Dice1!, -1f, game.testValue1), (game.Dice2!, 1f, game.testValue2) })
+        {
+            die.EnablePhysicsAnsCollisions(false);
+            die.Transform.Position = centre + (camera.Right * (side * game.diceResultSpread));
+            die.Transform.Rotation = game.GetDiceAbsoluteRotationByValue(value);
+        }
+        for (var i = 0; i < 30; i++)
         {
             window.RunFrame(host, Step);
         }

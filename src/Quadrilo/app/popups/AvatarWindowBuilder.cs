@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quadrilo.App.Menus;
+using Quadrilo.Avatars.Editor;
 using Quadrilo.Engine.Animation;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI.Kit;
@@ -9,7 +10,7 @@ namespace Quadrilo.App.Popups;
 
 /// <summary>
 /// The avatar window: a full-height sheet that slides up over the menu, with its title and close
-/// button. The editor mounts in its <see cref="EditorAreaName"/> child (<see cref="EditorArea"/>).
+/// button, holding the avatar editor in its <see cref="EditorAreaName"/> child.
 /// </summary>
 public static class AvatarWindowBuilder
 {
@@ -27,11 +28,9 @@ public static class AvatarWindowBuilder
         area.Stretch();
         area.OffsetMax = new Vector2(-30f, -140f);
         area.OffsetMin = new Vector2(30f, 30f);
+        AvatarEditorBuilder.Build(area.SceneObject);
         game.avatarWindowGO = parts.Popup;
         game.avatarWindowAnim = parts.Clips;
         game.avatarWindowCG = parts.Blocker;
     }
-
-    /// <summary>Where the avatar editor sits inside the window.</summary>
-    public static SceneObject? EditorArea(Game game) => game.avatarWindowGO?.Transform.Find("Window")?.Find(EditorAreaName)?.SceneObject;
 }

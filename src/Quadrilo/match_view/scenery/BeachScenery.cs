@@ -12,7 +12,7 @@ namespace Quadrilo.MatchView.Scenery;
 /// </summary>
 public static class BeachScenery
 {
-    public const float GroundHeight = -0.66f;
+    private const float GroundHeight = -0.66f;
 
     /// <summary>Where the dry sand meets the water, on average, beyond the board's far edge.</summary>
     private const float ShoreZ = 15f;
@@ -29,10 +29,13 @@ public static class BeachScenery
     private static readonly Color LeafDark = Color.FromHex("#2C8A3C");
     private static readonly Color Coconut = Color.FromHex("#6B4424");
 
+    // The flat ground is drawn unlit: facing the sun squarely, lighting would only scale its colour
+    // by about 0.95, and skipping it spares most of the frame's pixels the shading.
     private static readonly Lazy<Material> SandMaterial = new(() => new Material
     {
-        Color = Color.White,
+        Color = new Color(0.95f, 0.95f, 0.94f),
         Specular = 0f,
+        Lit = false,
         Texture = Texture.FromImage("sand", SandGrain(), TextureFilter.Trilinear, repeat: true),
     });
 
@@ -46,8 +49,10 @@ public static class BeachScenery
         Palm(kit, new Vector3(16.5f, GroundHeight, 14.5f), 8f, 200f, 12f);
         Palm(kit, new Vector3(21f, GroundHeight, 3f), 6.5f, 250f, -10f);
         Palm(kit, new Vector3(-22f, GroundHeight, -9f), 7f, 120f, 9f);
-        Palm(kit, new Vector3(13f, GroundHeight, -16.5f), 5.2f, 300f, 8f);
-        Umbrella(kit, new Vector3(17.5f, GroundHeight, -3.5f), Color.FromHex("#E5484D"), Color.FromHex("#FFF6E8"), 15f);
+        Palm(kit, new Vector3(-14.2f, GroundHeight, 4.5f), 6.8f, 180f, 12f);
+        Palm(kit, new Vector3(14.6f, GroundHeight, 7f), 7.2f, 0f, 12f);
+        Cooler(kit, new Vector3(13.6f, GroundHeight, -8.5f), -18f);
+        Umbrella(kit, new Vector3(16f, GroundHeight, -2f), Color.FromHex("#E5484D"), Color.FromHex("#FFF6E8"), 12f);
         Umbrella(kit, new Vector3(-13.5f, GroundHeight, 16.5f), Color.FromHex("#3B82E0"), Color.FromHex("#FFF6E8"), -20f);
         Towel(kit, new Vector3(-6.5f, GroundHeight, -14.8f), 12f, [Color.FromHex("#FF7A59"), Color.FromHex("#FFF3E0"), Color.FromHex("#FF7A59"), Color.FromHex("#FFC94D"), Color.FromHex("#FF7A59")]);
         Towel(kit, new Vector3(15.5f, GroundHeight, -12.5f), -74f, [Color.FromHex("#2EB8A6"), Color.FromHex("#FFFFFF"), Color.FromHex("#2EB8A6"), Color.FromHex("#FFFFFF"), Color.FromHex("#2EB8A6")]);
@@ -58,7 +63,8 @@ public static class BeachScenery
         Starfish(kit, new Vector3(3f, GroundHeight + 0.02f, -16.2f), 20f, Color.FromHex("#FF8A5B"));
         Starfish(kit, new Vector3(-12f, GroundHeight + 0.02f, -11.6f), -35f, Color.FromHex("#F25C8A"));
         Starfish(kit, new Vector3(11.5f, GroundHeight + 0.02f, 12.6f), 60f, Color.FromHex("#FFB23F"));
-        Bucket(kit, new Vector3(11.8f, GroundHeight, -15.5f));
+        Bucket(kit, new Vector3(9.6f, GroundHeight, -16.8f));
+        SandCastle(kit, new Vector3(3.2f, GroundHeight, -19f));
         kit.Build(parent, "Beach");
     }
 
@@ -72,25 +78,25 @@ public static class BeachScenery
             shore.Add(new Vector2(x, ShoreZ + (0.9f * MathF.Sin(x * 0.33f)) + (0.5f * MathF.Sin((x * 0.81f) + 1.3f))));
         }
         // Wet sand, a line of foam, then shallow water into deep sea, each band a little further out.
-        Strip(kit, shore, 0f, 1.6f, WetSand, 0.3f, 0.006f);
-        Strip(kit, shore, 1.4f, 0.7f, Foam, 0.2f, 0.014f, lit: false);
-        Strip(kit, shore, 2.0f, 8f, Shallow, 0.6f, 0.01f);
-        Strip(kit, shore, 9.5f, 12f, Sea, 0.7f, 0.012f);
-        kit.Add(SceneryKit.Ground(220f, 140f), new Vector3(0f, GroundHeight + 0.014f, ShoreZ + 20f + 70f), DeepSea, 0.8f);
+        Strip(kit, shore, 0f, 1.6f, WetSand, 0.006f);
+        Strip(kit, shore, 1.4f, 0.7f, Foam, 0.014f);
+        Strip(kit, shore, 2.0f, 8f, Shallow, 0.01f);
+        Strip(kit, shore, 9.5f, 12f, Sea, 0.012f);
+        kit.Add(SceneryKit.Ground(220f, 140f), SceneryKit.Pose(new Vector3(0f, GroundHeight + 0.014f, ShoreZ + 20f + 70f)), kit.Material(DeepSea, 0f, lit: false));
         // Foam crests out on the water.
         for (var i = 0; i < 14; i++)
         {
             var x = -34f + (i * 5.3f) + (1.7f * MathF.Sin(i * 2.1f));
             var z = ShoreZ + 8f + (3.5f * ((i * 7) % 5));
-            kit.Add(Shapes.Tile(2.2f + (i % 3), 0.22f, 0.02f, 0f), new Vector3(x, GroundHeight + 0.03f, z), Foam, 0.2f, (i % 4) * 4f);
+            kit.Add(Shapes.Tile(2.2f + (i % 3), 0.22f, 0.02f, 0f), SceneryKit.Pose(new Vector3(x, GroundHeight + 0.03f, z), (i % 4) * 4f), kit.Material(Foam, 0f, lit: false));
         }
     }
 
     /// <summary>A band following the shore, from <paramref name="offset"/> seaward for <paramref name="width"/>.</summary>
-    private static void Strip(SceneryKit kit, List<Vector2> shore, float offset, float width, Color colour, float specular, float lift, bool lit = true)
+    private static void Strip(SceneryKit kit, List<Vector2> shore, float offset, float width, Color colour, float lift)
     {
         var line = shore.Select(p => p + new Vector2(0f, offset + (width / 2f))).ToList();
-        kit.Add(SceneryKit.Band(line, width / 2f, "Shore band"), SceneryKit.Pose(new Vector3(0f, GroundHeight + lift, 0f)), kit.Material(colour, specular, lit));
+        kit.Add(SceneryKit.Band(line, width / 2f, "Shore band"), SceneryKit.Pose(new Vector3(0f, GroundHeight + lift, 0f)), kit.Material(colour, 0f, lit: false));
     }
 
     /// <summary>A leaning palm: a ringed trunk curving up, a crown of drooping fronds and a few coconuts.</summary>
@@ -287,6 +293,28 @@ public static class BeachScenery
         kit.Add(SceneryKit.Taper(0.42f, 0.55f, 0.85f, 12), foot, Color.FromHex("#FFB23F"), 0.4f);
         kit.Add(Shapes.Cylinder(0.5f, 0.02f, 12), foot + new Vector3(0f, 0.86f, 0f), Color.FromHex("#E0962A"), 0.2f);
         kit.Add(Shapes.Tile(0.35f, 1.3f, 0.06f, 0.02f), SceneryKit.Pose(foot + new Vector3(1.0f, 0.03f, 0.4f), 35f), kit.Material(Color.FromHex("#3B82E0"), 0.3f));
+    }
+
+    /// <summary>A picnic cooler: a blue box with a white lid and a handle.</summary>
+    private static void Cooler(SceneryKit kit, Vector3 foot, float yaw)
+    {
+        kit.Add(Shapes.Tile(1.8f, 1.1f, 1f, 0.08f), SceneryKit.Pose(foot + new Vector3(0f, 0.5f, 0f), yaw), kit.Material(Color.FromHex("#2F7DD1"), 0.4f));
+        kit.Add(Shapes.Tile(1.9f, 1.2f, 0.22f, 0.08f), SceneryKit.Pose(foot + new Vector3(0f, 1.1f, 0f), yaw), kit.Material(Color.FromHex("#F4F6FA"), 0.4f));
+        kit.Add(Shapes.Tile(1f, 0.12f, 0.12f, 0.03f), SceneryKit.Pose(foot + new Vector3(0f, 1.3f, 0f), yaw), kit.Material(Color.FromHex("#2A3140"), 0.2f));
+    }
+
+    /// <summary>A little castle of sand: a keep and four towers with pointed roofs, and a flag.</summary>
+    private static void SandCastle(SceneryKit kit, Vector3 foot)
+    {
+        var sand = Color.FromHex("#E2C48C");
+        kit.Add(Shapes.Tile(2.2f, 2.2f, 1.1f, 0.08f), foot + new Vector3(0f, 0.55f, 0f), sand, 0.05f);
+        foreach (var (x, z) in new[] { (-1.1f, -1.1f), (1.1f, -1.1f), (-1.1f, 1.1f), (1.1f, 1.1f) })
+        {
+            kit.Add(SceneryKit.Taper(0.45f, 0.4f, 1.6f, 10), foot + new Vector3(x, 0f, z), sand, 0.05f);
+            kit.Add(SceneryKit.Taper(0.5f, 0f, 0.7f, 10), foot + new Vector3(x, 1.6f, z), Color.FromHex("#D4B277"), 0.05f);
+        }
+        kit.Add(SceneryKit.Taper(0.03f, 0.03f, 1.2f, 4), foot + new Vector3(0f, 1.1f, 0f), Color.FromHex("#8A5A2B"), 0f);
+        kit.Add(Shapes.Tile(0.5f, 0.04f, 0.32f, 0f), foot + new Vector3(0.25f, 2.1f, 0f), Color.FromHex("#E5484D"), 0.1f);
     }
 
     /// <summary>Fine sand: a warm base with grains of lighter and darker tone, tiling seamlessly.</summary>

@@ -36,8 +36,6 @@ public sealed class SceneryKit
     /// <summary>Merges everything placed under <paramref name="parent"/>; returns the number of meshes made.</summary>
     public int Build(SceneObject parent, string name) => _batch.Build(parent, name);
 
-    public int Triangles => _batch.Triangles;
-
     /// <summary>A flat rectangle facing up, its texture repeated once per <paramref name="tile"/> units (0: stretched once).</summary>
     public static Mesh Ground(float width, float depth, float tile = 0f)
     {
