@@ -9,8 +9,8 @@ using Quadrilo.Rules;
 namespace Quadrilo.App.Popups;
 
 /// <summary>
-/// The avatar window: a full-height sheet that slides up over the menu, with its title and close
-/// button, holding the avatar editor in its <see cref="EditorAreaName"/> child.
+/// The avatar window: a full-height sheet that slides up over the menu, with its close button,
+/// holding the avatar editor (and the editor's own title) in its <see cref="EditorAreaName"/> child.
 /// </summary>
 public static class AvatarWindowBuilder
 {
@@ -24,10 +24,11 @@ public static class AvatarWindowBuilder
         parts.Close.OnClick.AddListener(game.PressCloseAvatarButton);
         parts.Clips.AddClip(StandardClips.SlideIn(Game.AvatarWindowShowClip, HiddenY, 0f, panelPath: "Window"))
             .AddClip(StandardClips.SlideOut(Game.AvatarWindowHideClip, 0f, HiddenY, panelPath: "Window"));
+        // The editor carries its own title.
+        parts.Window.Transform.Find("Ribbon")!.SceneObject.SetActive(false);
         var area = UiKit.Element(parts.Window.SceneObject, EditorAreaName);
-        area.Stretch();
-        area.OffsetMax = new Vector2(-30f, -140f);
-        area.OffsetMin = new Vector2(30f, 30f);
+        area.Stretch(30f);
+        area.OffsetMax = new Vector2(-30f, -90f);
         AvatarEditorBuilder.Build(area.SceneObject);
         game.avatarWindowGO = parts.Popup;
         game.avatarWindowAnim = parts.Clips;
