@@ -1,5 +1,6 @@
 using Quadrilo.Desktop;
 using Quadrilo.Engine;
+using Quadrilo.Engine.Ads;
 using Quadrilo.Engine.Assets;
 using Quadrilo.Engine.Diagnostics;
 using Quadrilo.Engine.Hosting;
@@ -41,6 +42,8 @@ using (window)
             Services = window.Services(log => DesktopPlatform.Detect(typeof(Program).Assembly, log)),
         });
         CheckContent(host);
+        // The app's house ads are always there to show; a new host's SDK (every test's) never fills.
+        LocalAdsSdk.For(host).FillRate = 1.0;
         GameScenes.Register(host.Scenes.Catalog, launched: true);
         host.Scenes.LoadImmediately(GameScenes.FirstScene);
         window.Run(host);

@@ -13,7 +13,7 @@ using Quadrilo.Engine.Timing;
 namespace Quadrilo.Engine;
 
 /// <summary>
-/// One game loop and everything it owns. Frame order: input → posted actions and pending starts →
+/// One game loop and everything it owns. Frame order: input → app pause or resume → posted actions and pending starts →
 /// fixed steps (fixed updates, then the fixed-step systems such as physics) → update → routines →
 /// late update → render → end-of-frame routines → scene switch.
 /// </summary>
@@ -67,6 +67,9 @@ public class GameHost : IDisposable
 
     public MainThreadDispatcher Dispatcher { get; }
 
+    /// <summary>The app's pause and resume (minimized, covered by an advertisement), raised at frame starts.</summary>
+    public AppLifecycle Lifecycle { get; } = new();
+
     public SceneManager Scenes { get; }
 
     public InstanceRegistry Instances { get; } = new();
@@ -99,6 +102,7 @@ public class GameHost : IDisposable
         MakeCurrent();
         Clock.BeginFrame(deltaSeconds);
         Input.BeginFrame();
+        Lifecycle.Deliver(ReportError);
         Dispatcher.Drain();
         Components.RunPendingStarts();
 

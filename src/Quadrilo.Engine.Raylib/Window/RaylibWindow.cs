@@ -16,7 +16,7 @@ namespace Quadrilo.Engine.Raylib.Window;
 /// The native window that drives a host: it opens first, hands the host its renderer and sound
 /// (<see cref="Services"/>) when the host is made, then runs the host's frames at the display's pace
 /// with the real frame time, feeds raylib's input into it, keeps its screen facts current and toggles
-/// fullscreen on F11. raylib has one window per process, on the thread that opened it.
+/// fullscreen on F11; a minimized window is the app paused. raylib has one window per process, on the thread that opened it.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
@@ -110,6 +110,10 @@ public sealed class RaylibWindow : IDisposable
         }
         _input.Pump(host.Input);
         UpdateScreen(host.Screen);
+        // The app's pause and resume are the window minimized and restored, not focus changes,
+        // which come all the time on a desktop; the first frame is the launch's resume.
+        host.Lifecycle.MarkLaunched();
+        host.Lifecycle.SetMinimized(RaylibApi.IsWindowMinimized());
         host.RunFrame(deltaSeconds ?? measured);
     }
 

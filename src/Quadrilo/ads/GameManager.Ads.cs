@@ -1,30 +1,48 @@
 using Quadrilo.Ads;
+using Quadrilo.DiceThrow;
+using Quadrilo.Rules;
+using Vellomar;
 
 namespace Quadrilo.App;
 
-/// <summary>The app singleton's side of advertising.</summary>
+/// <summary>The app singleton's side of advertising: the placements and the reroll reward.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>Raised with the follow-up of every interstitial placement asked for.</summary>
+    public const string RewardedRollEvent = "REWARDED_ROLL";
+
+    private bool _rewardRegistered;
+
+    /// <summary>
+    /// Raised with the follow-up of every interstitial placement, once the ad (if any) was asked for
+    /// and before the follow-up runs.
+    /// </summary>
     public event Action<AfterInterstitial>? InterstitialRequested;
 
     /// <summary>Raised for every rewarded advertisement asked for.</summary>
     public event Action? RewardedVideoRequested;
 
-    /// <summary>
-    /// Registers the reroll reward with the ad manager's earned-reward event, once for the life of
-    /// the app singleton. There is no ad manager yet, so there is nothing to register with.
-    /// </summary>
+    /// <summary>Registers the reroll reward with the ad manager's earned-reward event, once for the life of the app singleton.</summary>
     public void ADS_InitInterstitialAndRewardedSystems()
     {
+        if (_rewardRegistered)
+        {
+            return;
+        }
+        _rewardRegistered = true;
+        AdmobAdsManager.OnRewardEarned += RealRewardedRewardUser;
     }
 
     /// <summary>
-    /// An interstitial placement, then at once its follow-up in the current match. No interstitial can
-    /// be loaded yet, so none is shown; the follow-up never waits for one.
+    /// An interstitial placement: the ad shows when one is loaded and the manager allows it; the
+    /// follow-up runs at once either way, in the current match, the ad covering the app while the
+    /// game changes underneath.
     /// </summary>
     public void ADS_ShowInterstitial(AfterInterstitial nextAction)
     {
+        if (AdmobAdsManager.Instance is { } ads && ads.IsInterstitialAdLoaded())
+        {
+            ads.ShowInterstitialAd();
+        }
         InterstitialRequested?.Invoke(nextAction);
         switch (nextAction)
         {
@@ -43,16 +61,54 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The banner comes with the top HUD; there is no ad manager to show one yet.</summary>
-    public void ADS_ShowBanner()
+    /// <summary>Asks for a rewarded advertisement; its reward, if earned, arrives in <see cref="RealRewardedRewardUser"/>.</summary>
+    public void ADS_ShowRewardedVideo()
     {
+        RewardedVideoRequested?.Invoke();
+        AdmobAdsManager.Instance?.ShowRewarded();
     }
 
-    /// <summary>Going back to the main menu destroys the banner; there is none yet.</summary>
-    public void ADS_HideBanner()
+    public void ADS_ShowBanner() => AdmobAdsManager.Instance?.ShowBanner();
+
+    public void ADS_HideBanner() => AdmobAdsManager.Instance?.DestroyBanner();
+
+    /// <summary>
+    /// The reroll reward: the throw of the current match is replaced. The turn's count of doubles
+    /// drops only when the throw replaced was itself a double (it was counted when the turn took it
+    /// up); dropping it for any throw would let a reroll erase a real double.
+    /// </summary>
+    public void RealRewardedRewardUser()
     {
+        if (game_ is not { } game)
+        {
+            return;
+        }
+        game.rewardedUsedInThisTurn = true;
+        if (game.rerollButton is { } button)
+        {
+            button.isActive_ = false;
+        }
+        game.doubleValuesAmount = RerollRule.DoublesAfterReroll(game.doubleValuesAmount, game.diceValues[0], game.diceValues[1]);
+        game.StopRoutine(game.currentTurnCR);
+        game.currentTurnCR = null;
+        game.DisableButtonDicePanel();
+        game.StartRoutine(game.CR_RollDice(false));
+        foreach (var pawn in game.turnPawns)
+        {
+            pawn.SceneObject.GetComponent<Pawn>()?.SetSelectionStatus(PawnSelectionStatus.NONE);
+        }
+        foreach (var marked in game.markedSquares)
+        {
+            marked.square_.DisableMark();
+        }
+        FirebaseManager.Instance?.FirebaseEvent(RewardedRollEvent, "OK");
     }
 
-    /// <summary>Asks for a rewarded advertisement; its reward, if earned, is the reroll. None can be loaded yet.</summary>
-    public void ADS_ShowRewardedVideo() => RewardedVideoRequested?.Invoke();
+    protected override void OnDestroy()
+    {
+        if (_rewardRegistered)
+        {
+            AdmobAdsManager.OnRewardEarned -= RealRewardedRewardUser;
+        }
+    }
 }

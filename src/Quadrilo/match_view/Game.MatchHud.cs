@@ -29,6 +29,7 @@ public partial class Game
     /// <summary>The top HUD fades in (with the banner) and the first turn starts; until the HUD exists, only the turn.</summary>
     public IEnumerator CR_EnableGameTopHUD()
     {
+        App.GameManager.Instance?.ADS_ShowBanner();
         StartTurn();
         yield break;
     }

@@ -1,3 +1,4 @@
+using Quadrilo.Ads.House;
 using Quadrilo.DiceThrow;
 using Quadrilo.Engine.Physics.Picking;
 using Quadrilo.Engine.Scenes;
@@ -7,9 +8,9 @@ namespace Quadrilo.Rules;
 
 /// <summary>
 /// Plays the human seats for tests and tools: it presses what a person would press — the roll
-/// button, a pawn, a panel die, the bonus-move button — choosing with the bot's judgement, one press
-/// at a time (with no think time, a pawn and its die in the same frame), so a human seat plays
-/// through the same controls and routines as a real player.
+/// button, a pawn, a panel die, the bonus-move button, the close of a house ad — choosing with the
+/// bot's judgement, one press at a time (with no think time, a pawn and its die in the same frame),
+/// so a human seat plays through the same controls and routines as a real player.
 /// </summary>
 public sealed class Autopilot : Component
 {
@@ -24,6 +25,12 @@ public sealed class Autopilot : Component
 
     protected override void Update()
     {
+        // A house ad in the way is closed as soon as it lets itself be (a person would too).
+        if (HouseAdPresenter.Instance is { Current: not null } ads)
+        {
+            ads.PressClose();
+            return;
+        }
         var g = game;
         if (g is null || g.m_players.Length == 0 || g.MatchOver || g.isPaused || g.IA_TURN || Host.Clock.Time < _nextPress)
         {

@@ -47,6 +47,8 @@ public static class GameScenes
         CameraRigBuilder.Build(scene, game, camera);
         scene.CreateObject("FirebaseManager").AddComponent<FirebaseManager>();
         AppObjects.CreateGameManager(scene);
+        // The first scene today; the start-up scenes, once built, make it before this one.
+        AdsObjects.CreateAdManager(scene);
         AvatarObjects.CreateDataManager(scene);
         MenuScreensBuilder.Build(scene, game);
         if (launched)

@@ -12,5 +12,14 @@ public static class TextCodes
     /// <summary>The caption of the bonus-move button for a bonus of 20.</summary>
     public const string Move20 = "move_20";
 
-    public static IReadOnlyList<string> AskedByCode { get; } = [Move10, Move20];
+    /// <summary>A rewarded house ad's countdown to its reward, "{0}" the seconds left.</summary>
+    public const string AdRewardIn = "ad_reward_in";
+
+    /// <summary>A rewarded house ad watched to its end.</summary>
+    public const string AdRewardEarned = "ad_reward_earned";
+
+    /// <summary>Another house ad's countdown to its close button, "{0}" the seconds left.</summary>
+    public const string AdCloseIn = "ad_close_in";
+
+    public static IReadOnlyList<string> AskedByCode { get; } = [Move10, Move20, AdRewardIn, AdRewardEarned, AdCloseIn];
 }

@@ -27,6 +27,8 @@ public sealed partial class SourceLayoutTests
     [InlineData("Quadrilo/dice/Game.Dice.cs", "Quadrilo.Rules")]
     [InlineData("Quadrilo/ads/GameManager.Ads.cs", "Quadrilo.App")]
     [InlineData("Quadrilo/ads/AdmobAdsManager.cs", "Vellomar")]
+    [InlineData("Quadrilo/ads/AdmobAdsManager.Requests.cs", "Vellomar")]
+    [InlineData("Quadrilo/ads/house/HouseAdOverlay.cs", "Quadrilo.Ads.House")]
     [InlineData("Quadrilo/texts/Texts.cs", "Texts")]
     [InlineData("Quadrilo.Engine/Physics/Jitter/Simulation.cs", "Quadrilo.Engine.Physics.Jitter")]
     public void TheRuleReadsFoldersAndExceptionsAsMeant(string file, string expected) =>
@@ -58,7 +60,7 @@ public sealed partial class SourceLayoutTests
             {
                 return "Quadrilo.App";
             }
-            if (name == "AdmobAdsManager.cs")
+            if (name.StartsWith("AdmobAdsManager.", StringComparison.Ordinal))
             {
                 return "Vellomar";
             }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quadrilo.App;
 using Quadrilo.DiceThrow;
+using Quadrilo.Engine.Ads;
 using Quadrilo.Engine.Audio;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Rendering;
@@ -84,6 +85,15 @@ internal sealed class DiceFixture : IDisposable
         die.status = DiceStatus.ROLLING;
         die.forcesApplied = true;
         die.rollingStartTime = (float)Host.Clock.Time;
+    }
+
+    /// <summary>Has the ad manager load a rewarded ad from the local SDK, filling at once.</summary>
+    public void LoadRewardedAd()
+    {
+        var sdk = LocalAdsSdk.For(Host);
+        (sdk.FillRate, sdk.LoadDelaySeconds) = (1, 0);
+        Ads.m_useRewarded = true;
+        Assert.True(Host.RunUntil(Ads.IsRewardedAdLoaded, 1), "a rewarded ad loaded");
     }
 
     public void Dispose() => Host.Dispose();

@@ -66,7 +66,10 @@ public sealed class DicePanelTests : IDisposable
     public void TheRerollButtonLooksDisabledLoadingOrReadyAfterTheOfferAndTheAdvertisement(
         bool offered, bool adLoaded, bool loadingShown, RerollButtonStatus look, float alpha, bool pressable)
     {
-        _fixture.Ads.m_rewardedAd = adLoaded ? new object() : null;
+        if (adLoaded)
+        {
+            _fixture.LoadRewardedAd();
+        }
         _game.EnableButtonDicePanel(true);
         _game.rerollButton!.SetActive(offered);
 
@@ -102,7 +105,7 @@ public sealed class DicePanelTests : IDisposable
     [Fact]
     public void AfterDieOneIsSpentTheRerollStaysInSightLookingDisabledUntilThePanelIsShownForANewThrow()
     {
-        _fixture.Ads.m_rewardedAd = new object();
+        _fixture.LoadRewardedAd();
         _game.EnableButtonDicePanel(true);
         _game.HUD_DICE_1!.SetStatus(UIDiceStatus.CLICKABLE);
         _fixture.Host.RunFrames(1);
