@@ -44,7 +44,7 @@ using (window)
         CheckContent(host);
         // The app's house ads are always there to show; a new host's SDK (every test's) never fills.
         LocalAdsSdk.For(host).FillRate = 1.0;
-        GameScenes.Register(host.Scenes.Catalog, playOnLaunch: true);
+        GameScenes.Register(host.Scenes.Catalog, launched: true);
         host.Scenes.LoadImmediately(GameScenes.FirstScene);
         window.Run(host);
     }

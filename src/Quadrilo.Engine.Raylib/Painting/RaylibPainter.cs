@@ -84,19 +84,22 @@ internal sealed class RaylibPainter : IPainter
             return;
         }
         // The outline inset by half a pixel is solid; a fringe fades out to half a pixel outside.
-        RoundedOutline(rect, r, CornerSegments(r), _outer, _normals);
-        var count = _outer.Count;
-        var clear = color.WithAlpha(0f);
-        var center = rect.Center;
-        BeginShape(Rlgl.GetTextureIdDefault(), DrawMode.Triangles, count * 9);
-        for (var i = 0; i < count; i++)
+        SoftFill(rect.Inset(Insets.Uniform(Fringe)), r - Fringe, CornerSegments(r), 2f * Fringe, color);
+    }
+
+    public void FillSoftRoundedRect(Rect rect, float radius, float softness, EngineColor color)
+    {
+        if (rect.IsEmpty)
         {
-            var j = (i + 1) % count;
-            var (a, b) = (_outer[i] - (_normals[i] * Fringe), _outer[j] - (_normals[j] * Fringe));
-            Triangle(center, color, b, color, a, color);
-            Band(a, b, color, _outer[i] + (_normals[i] * Fringe), _outer[j] + (_normals[j] * Fringe), clear);
+            return;
         }
-        Rlgl.End();
+        if (softness <= 0f)
+        {
+            FillRoundedRect(rect, radius, color);
+            return;
+        }
+        var r = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f);
+        SoftFill(rect, r, CornerSegments(r + softness), softness, color);
     }
 
     public void StrokeRoundedRect(Rect rect, float radius, float thickness, EngineColor color)
@@ -349,6 +352,27 @@ internal sealed class RaylibPainter : IPainter
         Rlgl.Color4ub(r, g, b, a);
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>
+    /// Solid inside the rounded rectangle, fading out over <paramref name="softness"/> around it: its
+    /// outline pushed out along the normals is the rectangle grown by the softness, so one band fades
+    /// the whole edge and every pixel is blended once.
+    /// </summary>
+    private void SoftFill(Rect rect, float r, int segments, float softness, EngineColor color)
+    {
+        RoundedOutline(rect, r, segments, _outer, _normals);
+        var count = _outer.Count;
+        var clear = color.WithAlpha(0f);
+        var center = rect.Center;
+        BeginShape(Rlgl.GetTextureIdDefault(), DrawMode.Triangles, count * 9);
+        for (var i = 0; i < count; i++)
+        {
+            var j = (i + 1) % count;
+            Triangle(center, color, _outer[j], color, _outer[i], color);
+            Band(_outer[i], _outer[j], color, _outer[i] + (_normals[i] * softness), _outer[j] + (_normals[j] * softness), clear);
+        }
+        Rlgl.End();
     }
 
     /// <summary>The points around a rounded rectangle, clockwise on screen from the top-left arc, with outward normals.</summary>

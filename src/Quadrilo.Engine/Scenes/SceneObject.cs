@@ -90,16 +90,7 @@ public sealed class SceneObject
         return null;
     }
 
-    public IEnumerable<T> GetComponents<T>() where T : class
-    {
-        foreach (var c in _components)
-        {
-            if (c is T match && !c.IsDestroyed)
-            {
-                yield return match;
-            }
-        }
-    }
+    public ComponentsOf<T> GetComponents<T>() where T : class => new(_components);
 
     /// <summary>Depth-first search of this object and its descendants, in child order.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class

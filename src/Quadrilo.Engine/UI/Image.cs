@@ -11,8 +11,6 @@ namespace Quadrilo.Engine.UI;
 /// </summary>
 public sealed class Image : Graphic
 {
-    private const int ShadowLayers = 5;
-
     public Sprite? Sprite { get; set; }
 
     /// <summary>Keep the sprite's proportions, centred in the rectangle.</summary>
@@ -114,15 +112,11 @@ public sealed class Image : Graphic
 
     private void PaintShadow(Rect rect, in UiPaintContext context)
     {
+        // Solid a little outside the shape, fading out to the full softness: the shadow's edge blurs.
         var soft = MathF.Max(0f, ShadowSoftness);
-        var layerAlpha = ShadowColor.A / ShadowLayers;
-        for (var i = 0; i < ShadowLayers; i++)
-        {
-            // Layers grow outwards; where they overlap the shadow is darkest, so its edge fades.
-            var grow = soft * (i + 1) / ShadowLayers;
-            var r = Rect.FromEdges(rect.Left - grow + ShadowOffset.X, rect.Top - grow + ShadowOffset.Y, rect.Right + grow + ShadowOffset.X, rect.Bottom + grow + ShadowOffset.Y);
-            context.Painter.FillRoundedRect(r, CornerRadius + grow, context.Fade(ShadowColor.WithAlpha(layerAlpha)));
-        }
+        var core = soft / 5f;
+        var r = Rect.FromEdges(rect.Left - core + ShadowOffset.X, rect.Top - core + ShadowOffset.Y, rect.Right + core + ShadowOffset.X, rect.Bottom + core + ShadowOffset.Y);
+        context.Painter.FillSoftRoundedRect(r, CornerRadius + core, soft - core, context.Fade(ShadowColor));
     }
 
     private static Rect FitAspect(Rect rect, float aspect)

@@ -28,17 +28,7 @@ internal static class UiTree
     }
 
     /// <summary>The active child elements of a node, in drawing order.</summary>
-    public static IEnumerable<RectTransform> Children(RectTransform element)
-    {
-        foreach (var child in element.Transform.Children)
-        {
-            var o = child.SceneObject;
-            if (o.ActiveSelf && o.GetComponent<RectTransform>() is { } rect)
-            {
-                yield return rect;
-            }
-        }
-    }
+    public static ChildElements Children(RectTransform element) => new(element.Transform.Children);
 
     private static (float Alpha, bool Blocks) Groups(SceneObject o, float alpha, bool blocks)
     {
@@ -56,5 +46,32 @@ internal static class UiTree
             blocks &= group.BlocksRaycasts;
         }
         return (alpha, blocks);
+    }
+}
+
+/// <summary>The active child elements of a node; a foreach over it allocates nothing.</summary>
+internal readonly struct ChildElements(IReadOnlyList<Transform> children)
+{
+    public Enumerator GetEnumerator() => new(children);
+
+    public struct Enumerator(IReadOnlyList<Transform> children)
+    {
+        private int _index = -1;
+
+        public RectTransform Current { get; private set; } = null!;
+
+        public bool MoveNext()
+        {
+            while (++_index < children.Count)
+            {
+                var o = children[_index].SceneObject;
+                if (o.ActiveSelf && o.GetComponent<RectTransform>() is { } rect)
+                {
+                    Current = rect;
+                    return true;
+                }
+            }
+            return false;
+        }
     }
 }

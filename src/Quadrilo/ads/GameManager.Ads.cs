@@ -13,9 +13,8 @@ public sealed partial class GameManager
     private bool _rewardRegistered;
 
     /// <summary>
-    /// Raised with the follow-up of every interstitial placement, once the ad (if any) was asked for.
-    /// The match lifecycle's screens run the three ways out of a match from here until the match
-    /// controller has them; <see cref="AfterInterstitial.CONTINUE"/> needs nothing.
+    /// Raised with the follow-up of every interstitial placement, once the ad (if any) was asked for
+    /// and before the follow-up runs.
     /// </summary>
     public event Action<AfterInterstitial>? InterstitialRequested;
 
@@ -41,7 +40,8 @@ public sealed partial class GameManager
 
     /// <summary>
     /// An interstitial placement: the ad shows when one is loaded and the manager allows it; the
-    /// follow-up runs at once either way, the ad covering the app while the game changes underneath.
+    /// follow-up runs at once either way, in the current match, the ad covering the app while the
+    /// game changes underneath.
     /// </summary>
     public void ADS_ShowInterstitial(AfterInterstitial nextAction)
     {
@@ -57,6 +57,12 @@ public sealed partial class GameManager
                 break;
             case AfterInterstitial.HOME_FROM_END_WINDOW:
                 game_?.GoHomeFromEndWindow();
+                break;
+            case AfterInterstitial.HOME_FROM_PAUSE:
+                game_?.GoHomeFromPauseMenu();
+                break;
+            case AfterInterstitial.CONTINUE:
+            default:
                 break;
         }
     }

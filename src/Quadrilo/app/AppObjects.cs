@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quadrilo.App.Menus;
 using Quadrilo.Engine.Animation;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
@@ -31,6 +32,11 @@ public static class AppObjects
         var manager = root.AddComponent<GameManager>();
         manager.iOSID = "quadrilo";
         AppSounds.Assign(manager, scene.Host);
+        manager.yellowPlayerBG = MenuArt.Card(PlayerColors.YELLOW);
+        manager.bluePlayerBG = MenuArt.Card(PlayerColors.BLUE);
+        manager.redPlayerBG = MenuArt.Card(PlayerColors.RED);
+        manager.greenPlayerBG = MenuArt.Card(PlayerColors.GREEN);
+        manager.nonePlayerBG = MenuArt.Card(null);
 
         var canvas = root.CreateChild("AppCanvas");
         canvas.AddComponent<Canvas>().SortOrder = CanvasSortOrder;

@@ -7,8 +7,8 @@ public partial class Game
 {
     /// <summary>
     /// Activates the selected board and builds its graph, clears the cameras, plays the board's intro,
-    /// puts the pawns home, hides the match HUD, the end window and the chest, and starts the menu
-    /// music. The menus and popups it hides arrive with their screens.
+    /// puts the pawns home, starts the menu music and hides the menu, every popup, the match HUD, the
+    /// end window and the chest until the intro calls for the menu.
     /// </summary>
     public void Initialize()
     {
@@ -20,10 +20,26 @@ public partial class Game
         }
         EnableCurrentBoardDirector(true);
         ResetPawns();
-        HideMatchScreens();
+        if (inGameHUD_CG is not null)
+        {
+            inGameHUD_CG.Alpha = 0f;
+        }
         if (App.GameManager.Instance?.menuMusicClip is { } music)
         {
             AudioManager.Instance?.PlayMusic(music, 1f);
         }
+        if (mainMenuCG is not null)
+        {
+            mainMenuCG.Alpha = 0f;
+            mainMenuCG.SceneObject.SetActive(false);
+        }
+        foreach (var screen in new[] { rateReminderGO, settingsGO, avatarWindowGO, boardMenuGO, pauseMenuGO, matchSetupGO, inGameHUD_CG?.SceneObject })
+        {
+            screen?.SetActive(false);
+        }
+        HideEndWindow();
     }
+
+    /// <summary>The end window, its backdrop and the chest are hidden with the other screens (the end scene's own).</summary>
+    partial void HideEndWindow();
 }

@@ -1,5 +1,3 @@
-using Quadrilo.Ads;
-using Quadrilo.App;
 using Quadrilo.Engine.Animation;
 using Quadrilo.Engine.Audio;
 using Quadrilo.Engine.Scenes;
@@ -53,10 +51,6 @@ public partial class Game
         }
     }
 
-    public void PressHomeButtonFromEndWindow() => GameManager.Instance?.ADS_ShowInterstitial(AfterInterstitial.HOME_FROM_END_WINDOW);
-
-    public void PressPlayAgainFromEndWindow() => GameManager.Instance?.ADS_ShowInterstitial(AfterInterstitial.REPLAY_FROM_END_WINDOW);
-
     /// <summary>What both ways out of the end window begin with: the chest shut and its sounds and the win tune stopped.</summary>
     public void LeaveEndScene()
     {
@@ -67,14 +61,16 @@ public partial class Game
         winMusicAS = null;
     }
 
-    /// <summary>Outside a match: no HUD, no end window, the chest shut and hidden.</summary>
-    public void HideMatchScreens()
+    /// <summary>Both ways out of the end window (home and play again): the end scene left, the window popping out.</summary>
+    partial void CloseEndWindow()
     {
-        if (inGameHUD_CG is { } hud)
-        {
-            hud.Alpha = 0f;
-            hud.SceneObject.SetActive(false);
-        }
+        LeaveEndScene();
+        CloseEndGameWindow();
+    }
+
+    /// <summary>Outside a match (the main scene's preparation): no end window, its backdrop letting touches through, the chest shut and hidden.</summary>
+    partial void HideEndWindow()
+    {
         endWindowGO?.SetActive(false);
         if (endGameBackgroundCG is { } backdrop)
         {
@@ -84,7 +80,7 @@ public partial class Game
         chestScript?.Close();
     }
 
-    /// <summary>The rating prompt after a human win; it opens above the end window. The popup fills <see cref="OnOpenRateReminder"/>.</summary>
+    /// <summary>The rating prompt after a human win; the menus' rate window opens above the end window (its canvas sorts higher) and closes on its own buttons.</summary>
     public void OpenRateReminder() => OnOpenRateReminder();
 
     partial void OnOpenRateReminder();

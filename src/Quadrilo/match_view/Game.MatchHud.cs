@@ -26,7 +26,6 @@ public partial class Game
     public float enabledFichaPosY = -40f;
     public AnimationCurve fichaMovementCurve = AnimationCurve.FromEase(Ease.OutBack);
 
-    public CanvasGroup? inGameHUD_CG;
     public CanvasGroup? footerCG;
     public Animator? footerHUDAnimator;
     public RectTransform? footerHudBG;
@@ -40,13 +39,8 @@ public partial class Game
     public Color[] darkHUDColors = [Color.White, Color.White, Color.White, Color.White];
     public Color[] lightHUDColors = [Color.White, Color.White, Color.White, Color.White];
 
-    /// <summary>The pause button of the HUD; hidden when the match ends.</summary>
+    /// <summary>The pause button in the HUD's header (the match's only one); it calls <see cref="PressPauseButton"/> and is hidden when the match ends.</summary>
     public SceneObject? pauseButtonGO;
-
-    /// <summary>The pause button's press. The pause popup fills <see cref="OnPressPauseButton"/> when it lands.</summary>
-    public void PressPauseButton() => OnPressPauseButton();
-
-    partial void OnPressPauseButton();
 
     /// <summary>The avatar colour of a seat colour; white for a value that is no seat colour.</summary>
     public static Color GetColor(PlayerColors playerColor) => playerColor switch
@@ -138,7 +132,7 @@ public partial class Game
                     }
                 }
             }
-            foreach (var step in Fade(hud, 0f, 1f))
+            foreach (var step in FadeHud(hud, 0f, 1f))
             {
                 yield return step;
             }
@@ -157,7 +151,7 @@ public partial class Game
         }
         hud.SetInteractive(false);
         footerCG?.SetInteractive(false);
-        foreach (var step in Fade(hud, 1f, 0f))
+        foreach (var step in FadeHud(hud, 1f, 0f))
         {
             yield return step;
         }
@@ -192,6 +186,7 @@ public partial class Game
         footerHUDAnimator?.SetTrigger(FooterShowTrigger);
     }
 
+    /// <summary>The footer slides out at the end of a human turn and when a match is left.</summary>
     private void HideFooter() => footerHUDAnimator?.SetTrigger(FooterHideTrigger);
 
     private static string SeatName(QuadriloPlayer player) =>
@@ -223,7 +218,7 @@ public partial class Game
     }
 
     /// <summary>Half a second from one alpha to the other; a fade is not held by a pause.</summary>
-    private IEnumerable<object?> Fade(CanvasGroup group, float from, float to)
+    private IEnumerable<object?> FadeHud(CanvasGroup group, float from, float to)
     {
         var start = Host.Clock.Time;
         float t;

@@ -2,16 +2,25 @@ using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Rules;
 
-/// <summary>The rules' part of starting a match: empty squares, seats and first pawns, a random first seat, the first turn.</summary>
+/// <summary>The rules' part of starting a match: empty squares, seats and first pawns, a random first seat, and the first turn.</summary>
 public partial class Game
 {
     /// <summary>
     /// Seats the given setup (empty seats skipped), puts each seated colour's first pawn on its start
-    /// square, draws the first seat (in test mode the configured one) and gives the turn tokens their
-    /// seats. The first turn starts at once, or, with <paramref name="firstTurnFromHud"/> (the window's
-    /// match start), when the HUD has faded in: either way exactly once.
+    /// square, draws the first seat (in test mode the configured one), gives the turn tokens their seats
+    /// and starts the first turn at once: the direct start of tests, tools and the simulator.
     /// </summary>
-    public void BeginMatch(IReadOnlyList<PlayerSetup> seats, bool firstTurnFromHud = false)
+    public void BeginMatch(IReadOnlyList<SeatSetup> seats)
+    {
+        PrepareMatch(seats);
+        StartTurn();
+    }
+
+    /// <summary>
+    /// Everything of <see cref="BeginMatch"/> but the first turn. In the window the menu's fade-out
+    /// starts <see cref="CR_EnableGameTopHUD"/>, which fades the HUD in and starts that turn once.
+    /// </summary>
+    public void PrepareMatch(IReadOnlyList<SeatSetup> seats)
     {
         ArgumentNullException.ThrowIfNull(seats);
         players_ = [.. seats];
@@ -33,14 +42,6 @@ public partial class Game
         turnIndex = TEST ? TestStartingSeat() : Host.Random.Range(0, playerAmount);
         lastMovedPawn = null;
         AssignTurnTokens();
-        if (firstTurnFromHud)
-        {
-            StartRoutine(CR_EnableGameTopHUD());
-        }
-        else
-        {
-            StartTurn();
-        }
     }
 
     public void EmptyTrackAndFinalSquares()

@@ -13,7 +13,7 @@ public partial class Game
     public Transform[] greenPawns_ = [];
 
     public int playerAmount;
-    public PlayerSetup[] players_ = [];
+    public SeatSetup[] players_ = [];
     public QuadriloPlayer[] m_players = [];
     public Pawn?[] m_lastMovedPawns = [];
     public List<QuadriloPlayer> winOrder = [];

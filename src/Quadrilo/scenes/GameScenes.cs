@@ -1,6 +1,7 @@
 using Quadrilo.Ads;
 using Quadrilo.App;
 using Quadrilo.App.Layout;
+using Quadrilo.App.Menus;
 using Quadrilo.Avatars;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.MatchView;
@@ -20,18 +21,18 @@ public static class GameScenes
     public const string FirstScene = Game;
 
     /// <summary>
-    /// Registers the scenes. With <paramref name="playOnLaunch"/> the main scene opens on the board's
-    /// intro and plays matches of you against three bots, one after the other (the app as launched,
-    /// until the menus exist); without it, the scene waits for its caller to start a match.
+    /// Registers the scenes. With <paramref name="launched"/> the main scene opens as the app does:
+    /// the board's intro, then the main menu; without it, the scene waits for its caller (a test or a
+    /// benchmark) to start a match.
     /// </summary>
-    public static void Register(SceneCatalog catalog, bool playOnLaunch = false)
+    public static void Register(SceneCatalog catalog, bool launched = false)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        catalog.Add(Game, scene => BuildGame(scene, playOnLaunch));
+        catalog.Add(Game, scene => BuildGame(scene, launched));
     }
 
     // The main scene: filled in subsystem by subsystem as the board, dice, menus and HUD land.
-    private static void BuildGame(Scene scene, bool playOnLaunch)
+    private static void BuildGame(Scene scene, bool launched)
     {
         var logic = scene.CreateObject("GameLogic");
         logic.Tag = GameManager.GameLogicTag;
@@ -56,9 +57,10 @@ public static class GameScenes
         // The first scene today; the start-up scenes, once built, make it before this one.
         AdsObjects.CreateAdManager(scene);
         AvatarObjects.CreateDataManager(scene);
-        if (playOnLaunch)
+        MenuScreensBuilder.Build(scene, game);
+        if (launched)
         {
-            logic.AddComponent<MatchOnLaunch>().game = game;
+            logic.AddComponent<MainSceneStart>().game = game;
         }
     }
 }

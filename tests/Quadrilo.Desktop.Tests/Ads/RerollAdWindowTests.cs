@@ -26,7 +26,7 @@ public sealed class RerollAdWindowTests
         var throws = new Queue<(int, int)>([(3, 4), (1, 2)]);
         game.diceSource = () => throws.Count > 0 ? throws.Dequeue() : (6, 6);
         game.SetBoard();
-        game.BeginMatch([new PlayerSetup(PlayerType.PLAYER, 1, PlayerColors.YELLOW), new PlayerSetup(PlayerType.PLAYER, 2, PlayerColors.RED)]);
+        game.BeginMatch([new SeatSetup(PlayerType.PLAYER, 1, PlayerColors.YELLOW), new SeatSetup(PlayerType.PLAYER, 2, PlayerColors.RED)]);
         GameManager.Instance!.ADS_ShowBanner();
         session.RunFrames(30);
 

@@ -6,7 +6,7 @@ using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Desktop.Tests.App;
 
-/// <summary>The app as launched, played only by clicks at the window: the roll button, a pawn, then a marked square or a panel die.</summary>
+/// <summary>The app as launched, played only by clicks at the window: play, start, then the roll button, a pawn, a marked square or a panel die.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class LaunchedAppWindowTests
 {
@@ -16,7 +16,7 @@ public sealed class LaunchedAppWindowTests
     {
         using var session = WindowSession.OpenLaunchedApp(720, 1280);
         var game = session.Game;
-        Assert.True(session.RunUntil(() => game.m_players.Length > 0, 10), "the intro starts a match");
+        Assert.True(session.StartMatchFromMenu(), "the menu's play and start buttons start a match");
         var human = game.m_players.Single(p => p.m_type == PlayerType.PLAYER).m_color;
         int HumanMoves() => Log.Instance!.Entries.Count(e => e.Type == LogEntryType.MOVE && e.Color == human);
         var clicks = 0;

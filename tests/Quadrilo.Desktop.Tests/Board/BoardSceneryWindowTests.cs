@@ -32,7 +32,7 @@ public sealed class BoardSceneryWindowTests
         });
         ShortSideFraming.Apply(camera!, new Vector2(width, height));
         game!.setSquares!.SetupSquares();
-        game.players_ = [.. Enum.GetValues<PlayerColors>().Select(c => new PlayerSetup(PlayerType.PLAYER, 1, c))];
+        game.players_ = [.. Enum.GetValues<PlayerColors>().Select(c => new SeatSetup(PlayerType.PLAYER, 1, c))];
         game.playerAmount = 4;
         game.CreatePlayers();
         game.PresetPawns();

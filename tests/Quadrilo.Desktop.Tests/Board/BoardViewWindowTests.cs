@@ -9,7 +9,7 @@ namespace Quadrilo.Desktop.Tests.Board;
 
 /// <summary>
 /// Each board in a portrait and a landscape window, as the app launches: the intro, the board camera
-/// at the match start, a throw and its dice in front of the camera, a highlighted target, a capture
+/// at the match start (from the menu), a throw and its dice in front of the camera, a highlighted target, a capture
 /// in flight, a pan and a zoom. The human's choices are clicks at the window.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -31,7 +31,7 @@ public sealed class BoardViewWindowTests
         Assert.True(game.GetSelectedBoard().introDirector!.ActiveSelf, "the intro plays");
         session.Screenshot(Shot("intro"));
 
-        Assert.True(session.RunUntil(() => game.m_players.Length > 0, 10), "the intro starts the match");
+        Assert.True(session.StartMatchFromMenu(), "the intro brings in the menu, whose play and start buttons start the match");
         session.RunFrames(90);
         var start = session.Screenshot(Shot("match-start"));
         var camera = Camera.FindMain(session.Host)!;

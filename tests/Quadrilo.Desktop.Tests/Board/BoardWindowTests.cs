@@ -34,7 +34,7 @@ public sealed class BoardWindowTests
             game.board = tvShow;
         }
         game!.setSquares!.SetupSquares();
-        game.players_ = [.. Enum.GetValues<PlayerColors>().Select(c => new PlayerSetup(PlayerType.PLAYER, 1, c))];
+        game.players_ = [.. Enum.GetValues<PlayerColors>().Select(c => new SeatSetup(PlayerType.PLAYER, 1, c))];
         game.playerAmount = 4;
         game.CreatePlayers();
         game.PresetPawns();

@@ -91,7 +91,7 @@ public sealed class DiceWindowTests
         // Two human seats: whoever is drawn to begin, the roll button is theirs and the throw leads into a turn.
         var game = session.Game;
         game.SetBoard();
-        game.BeginMatch([new PlayerSetup(PlayerType.PLAYER, 1, PlayerColors.YELLOW), new PlayerSetup(PlayerType.PLAYER, 2, PlayerColors.RED)]);
+        game.BeginMatch([new SeatSetup(PlayerType.PLAYER, 1, PlayerColors.YELLOW), new SeatSetup(PlayerType.PLAYER, 2, PlayerColors.RED)]);
         session.RunFrames(2);
         return session;
     }

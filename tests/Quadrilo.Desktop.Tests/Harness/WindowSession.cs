@@ -6,6 +6,7 @@ using Quadrilo.Engine.Raylib.Capture;
 using Quadrilo.Engine.Raylib.Window;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
+using Quadrilo.Engine.UI;
 using Quadrilo.Rules;
 using Quadrilo.Scenes;
 
@@ -41,23 +42,23 @@ internal sealed class WindowSession : IDisposable
     }
 
     /// <summary>The window on the game's own main scene, waiting for the test to start a match.</summary>
-    public static WindowSession OpenGame(int width, int height) => OpenMainScene(width, height, playOnLaunch: false);
+    public static WindowSession OpenGame(int width, int height) => OpenMainScene(width, height, launched: false);
 
     /// <summary>
     /// The window on the main scene as the app launches it, on the given board (as if stored): from the
-    /// next frame the board's intro, then matches against bots.
+    /// next frame the board's intro, then the main menu.
     /// </summary>
     public static WindowSession OpenLaunchedApp(int width, int height, BoardType board = BoardType.BEACH)
     {
-        var session = OpenMainScene(width, height, playOnLaunch: true);
+        var session = OpenMainScene(width, height, launched: true);
         GameManager.Instance!.selectedBoard = (int)board;
         return session;
     }
 
-    private static WindowSession OpenMainScene(int width, int height, bool playOnLaunch)
+    private static WindowSession OpenMainScene(int width, int height, bool launched)
     {
         var session = Open(width, height);
-        GameScenes.Register(session.Host.Scenes.Catalog, playOnLaunch);
+        GameScenes.Register(session.Host.Scenes.Catalog, launched);
         session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
         return session;
     }
@@ -109,6 +110,38 @@ internal sealed class WindowSession : IDisposable
         Host.Input.Enqueue(InputEvent.Down(point));
         Host.Input.Enqueue(InputEvent.Up(point));
     }
+
+    /// <summary>
+    /// Plays the way in to a match by taps: waits for the intro to bring in the main menu, then the
+    /// play button and the setup's start button, as they stand. True when the match began.
+    /// </summary>
+    public bool StartMatchFromMenu()
+    {
+        var game = Game;
+        if (!WaitForMainMenu())
+        {
+            return false;
+        }
+        Tap(MenuPath.Find(game.mainMenuCG!.SceneObject, "PlayButton"));
+        RunFrames(30);
+        Tap(MenuPath.Find(game.matchSetupGO!, "Window", "StartButton"));
+        return RunUntil(() => game.m_players.Length > 0, 2);
+    }
+
+    /// <summary>Runs the intro until it brings in the main menu and the menu's opening clip has played; true when it came.</summary>
+    public bool WaitForMainMenu()
+    {
+        var menu = Game.mainMenuCG!.SceneObject;
+        if (!RunUntil(() => menu.ActiveSelf, 10))
+        {
+            return false;
+        }
+        RunFrames(40);
+        return true;
+    }
+
+    /// <summary>Taps the middle of a UI element as it shows on the screen.</summary>
+    public void Tap(SceneObject element) => Tap(element.GetComponent<RectTransform>()!.ScreenBounds.Center);
 
     public void PressKey(Key key)
     {

@@ -43,7 +43,7 @@ public sealed class CaptureReplayWindowTests
         game.TEST = game.autoMatch = true;
         game.logFile = CaptureOfASecondPosition;
         game.SetBoard();
-        game.BeginMatch([new PlayerSetup(PlayerType.PLAYER, 1, PlayerColors.YELLOW), new PlayerSetup(PlayerType.PLAYER, 2, PlayerColors.GREEN)]);
+        game.BeginMatch([new SeatSetup(PlayerType.PLAYER, 1, PlayerColors.YELLOW), new SeatSetup(PlayerType.PLAYER, 2, PlayerColors.GREEN)]);
 
         for (var frame = 0; frame < 60 * 60 && (game.autoMatch || game.TASK_MovePawn); frame++)
         {

@@ -9,7 +9,7 @@ using Quadrilo.Rules.Testing;
 namespace Quadrilo.Desktop.Tests.Match;
 
 /// <summary>
-/// The launched app from a near-finished start, the human seat played by the autopilot against three
+/// The launched app, its match started from the menu's play and start buttons, from a near-finished start, the human seat played by the autopilot against three
 /// bots: the HUD on the human's and the bots' turns, the footer, a bonus move on offer, the chest and
 /// the end window, whose play-again button is clicked.
 /// </summary>
@@ -24,7 +24,6 @@ public sealed class EndOfMatchWindowTests
     {
         using var session = WindowSession.OpenLaunchedApp(width, height);
         var game = session.Game;
-        var launch = game.SceneObject.GetComponent<MatchOnLaunch>()!;
         // Yellow, the human, moves first; every throw is a 4 and a 2, so its last pawn reaches the goal
         // and earns a bonus of 10 for the pawn still on the ring, and each bot finishes on its first turn.
         game.TEST = true;
@@ -33,7 +32,8 @@ public sealed class EndOfMatchWindowTests
         game.StartLayout = BonusLayout;
         string Shot(string name) => $"match-{shape}-{name}";
 
-        Assert.True(session.RunUntil(() => game.m_players.Length > 0, 10), "the intro starts a match");
+        Assert.True(session.StartMatchFromMenu(), "the menu's play and start buttons start a match");
+        var firstMatch = game.m_players;
         Assert.True(session.RunUntil(() => HumanTurn.RollButtonReady(game), 5), "the HUD fades in and hands over to the human's turn");
         session.RunFrames(30);
         var token = game.GetTurnFicha()!;
@@ -65,7 +65,7 @@ public sealed class EndOfMatchWindowTests
         Assert.Equal(game.m_players.Length - 1, game.endWindow!.losersContainer!.ChildCount);
 
         session.Tap(Button(game, "PlayAgainButton").ScreenBounds.Center);
-        Assert.True(session.RunUntil(() => launch.MatchesStarted == 2, 1), "play again starts the next match");
+        Assert.True(session.RunUntil(() => !ReferenceEquals(firstMatch, game.m_players) && !game.MatchOver, 1), "play again starts the next match");
         Assert.True(session.RunUntil(() => HumanTurn.RollButtonReady(game), 5), "its first turn comes after the HUD's fade");
         Assert.False(game.endWindowGO!.ActiveSelf);
         Assert.Equal((int)VirtualCam.BOARD, game.currentVCam);

@@ -17,7 +17,7 @@ public sealed class MatchWindowTests
         autopilot.game = game;
         autopilot.thinkTime = 0.3f;
         game.SetBoard();
-        game.BeginMatch([.. Enum.GetValues<PlayerColors>().Select(c => new PlayerSetup(PlayerType.PLAYER, 1, c))]);
+        game.BeginMatch([.. Enum.GetValues<PlayerColors>().Select(c => new SeatSetup(PlayerType.PLAYER, 1, c))]);
 
         var throwsSeen = 0;
         for (var frame = 0; frame < 60 * 90 && throwsSeen < 10; frame++)

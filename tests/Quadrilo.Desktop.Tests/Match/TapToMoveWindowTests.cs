@@ -18,7 +18,7 @@ public sealed class TapToMoveWindowTests
         var game = session.Game;
         game.diceSource = () => (3, 4);
         game.SetBoard();
-        game.BeginMatch([new PlayerSetup(PlayerType.PLAYER, 1, PlayerColors.YELLOW), new PlayerSetup(PlayerType.PLAYER, 2, PlayerColors.RED)]);
+        game.BeginMatch([new SeatSetup(PlayerType.PLAYER, 1, PlayerColors.YELLOW), new SeatSetup(PlayerType.PLAYER, 2, PlayerColors.RED)]);
         session.RunFrames(30);
         var camera = Camera.FindMain(session.Host)!;
         var color = game.CurrentPlayer.m_color;

@@ -48,6 +48,11 @@ public sealed class PainterTests
         Assert.True(Pixels.Near(Pixels.At(shot, new(170f, 302f)), Red));
         // Gradient: dark at the top, light at the bottom.
         Assert.True(Pixels.Luminance(Pixels.At(shot, new(400f, 305f))) + 0.5f < Pixels.Luminance(Pixels.At(shot, new(400f, 395f))));
+        // Soft fill: solid inside, half faded halfway through its softness, gone beyond it.
+        Assert.True(Pixels.Near(Pixels.At(shot, new(120f, 435f)), Blue));
+        var halfway = Pixels.At(shot, new(52f, 435f));
+        Assert.False(Pixels.Near(halfway, Blue) || Pixels.Near(halfway, Background), "the soft edge blends");
+        Assert.True(Pixels.Near(Pixels.At(shot, new(40f, 435f)), Background));
     }
 
     private sealed class Sheet : Component, IScreenDrawable
@@ -76,6 +81,7 @@ public sealed class PainterTests
             painter.PopTransform();
             painter.DrawNineSlice(Frame, new Rect(20f, 300f, 300f, 80f), Insets.Uniform(4f), Color.White, borderScale: 2f);
             painter.FillGradient(new Rect(350f, 300f, 100f, 100f), Color.Black, Color.White);
+            painter.FillSoftRoundedRect(new Rect(60f, 420f, 120f, 30f), 6f, 16f, Blue);
         }
 
         /// <summary>12×12: a 4-pixel red border around white.</summary>

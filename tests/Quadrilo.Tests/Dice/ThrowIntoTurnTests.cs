@@ -12,7 +12,7 @@ public sealed class ThrowIntoTurnTests : IDisposable
     public void AHumansThrowIsTakenUpByTheTurnEngineOneSecondAfterItIsRead()
     {
         var game = _match.Game;
-        game.BeginMatch([new PlayerSetup(PlayerType.PLAYER, 1, PlayerColors.BLUE), new PlayerSetup(PlayerType.PLAYER, 2, PlayerColors.GREEN)]);
+        game.BeginMatch([new SeatSetup(PlayerType.PLAYER, 1, PlayerColors.BLUE), new SeatSetup(PlayerType.PLAYER, 2, PlayerColors.GREEN)]);
         Array.Clear(game.diceValues);
 
         game.PressRollDiceButton();

@@ -1,5 +1,5 @@
-using Quadrilo.App;
 using Quadrilo.Engine.Cameras;
+using Quadrilo.App;
 using Quadrilo.Engine.Input;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
@@ -12,10 +12,10 @@ namespace Quadrilo.Tests.MatchView;
 
 public sealed class LaunchTests : IDisposable
 {
-    private readonly MainSceneFixture _scene = new(playOnLaunch: true);
+    private readonly MainSceneFixture _scene = new(launched: true);
 
     [Fact]
-    public void TheAppOpensOnTheBoardsIntroWhoseSignalStartsYouAgainstThreeBotsThenHandsOverToTheBoardCamera()
+    public void TheAppOpensOnTheBoardsIntroWhoseSignalBringsInTheMainMenuOverTheDimmedBoard()
     {
         var game = _scene.Game;
         var brain = _scene.MainCamera.SceneObject.GetComponent<CameraBrain>()!;
@@ -23,26 +23,26 @@ public sealed class LaunchTests : IDisposable
         var intro = game.GetSelectedBoard().introDirector!;
         Assert.True(intro.ActiveSelf);
         Assert.Equal("IntroCam", brain.LiveCamera?.SceneObject.Name);
-        Assert.Empty(game.m_players);
+        Assert.False(game.mainMenuCG!.SceneObject.ActiveSelf);
+        Assert.False(game.matchSetupGO!.ActiveSelf);
         var introStart = _scene.Host.Clock.Time;
 
-        Assert.True(_scene.Host.RunUntil(() => game.m_players.Length > 0, 10));
+        Assert.True(_scene.Host.RunUntil(() => game.mainMenuCG.SceneObject.ActiveSelf, 10));
         Assert.InRange(_scene.Host.Clock.Time - introStart, BoardIntroBuilder.Duration - 0.2, BoardIntroBuilder.Duration);
-        Assert.Equal([PlayerType.PLAYER, PlayerType.BOT, PlayerType.BOT, PlayerType.BOT], game.m_players.Select(p => p.m_type));
-        Assert.Equal(4, game.m_players.Select(p => p.m_color).Distinct().Count());
-
-        _scene.Host.RunFor(0.3);
-        Assert.False(intro.ActiveSelf);
-        Assert.Equal((int)VirtualCam.BOARD, game.currentVCam);
-        Assert.Equal(CameraRigBuilder.BoardCamName, brain.LiveCamera?.SceneObject.Name);
+        Assert.True(CanvasGroup.IsInteractable(game.mainMenuCG.SceneObject));
+        _scene.Host.RunFor(1);
+        Assert.Equal(1f, game.mainMenuCG.Alpha, 3);
+        Assert.Equal(1f, game.blackCurtain!.Alpha, 3);
+        Assert.Empty(game.m_players);
     }
 
     [Fact]
     public void AnEndedMatchOpensTheEndWindowWhosePlayAgainBeginsTheSameSeatsOnAClearedBoard()
     {
         var game = _scene.Game;
-        var launch = game.SceneObject.GetComponent<MatchOnLaunch>()!;
         PlayFromANearFinishedStart(game);
+        StartFromTheMenu(game);
+        var firstMatch = game.m_players;
         var coins = GameManager.Instance!.coinAmount;
 
         Assert.True(_scene.Host.RunUntil(() => game.MatchOver, 60), "the near-finished match ended");
@@ -53,7 +53,7 @@ public sealed class LaunchTests : IDisposable
         _scene.Host.RunFor(1);
 
         Tap(game.endWindowGO!, "PlayAgainButton");
-        Assert.True(_scene.Host.RunUntil(() => launch.MatchesStarted == 2, 1), "play again starts the next match");
+        Assert.True(_scene.Host.RunUntil(() => !ReferenceEquals(firstMatch, game.m_players) && !game.MatchOver, 1), "play again starts the next match");
         Assert.Equal([PlayerType.PLAYER, PlayerType.BOT, PlayerType.BOT, PlayerType.BOT], game.m_players.Select(p => p.m_type));
         Assert.False(game.MatchOver);
         Assert.Equal((int)VirtualCam.BOARD, game.currentVCam);
@@ -66,20 +66,26 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
-    public void HomeFromTheEndWindowStartsOverFromTheBoardsIntro()
+    public void HomeFromTheEndWindowGoesBackToTheMainMenuWithoutTheHudOrTheBannerAndItsPlayStartsTheNextMatch()
     {
         var game = _scene.Game;
-        var launch = game.SceneObject.GetComponent<MatchOnLaunch>()!;
         PlayFromANearFinishedStart(game);
+        StartFromTheMenu(game);
+        var firstMatch = game.m_players;
         Assert.True(_scene.Host.RunUntil(() => game.endWindowGO!.ActiveSelf && game.MatchOver, 65));
         _scene.Host.RunFor(1);
 
         Tap(game.endWindowGO!, "HomeButton");
         _scene.Host.RunFrames(2);
-        Assert.True(game.GetSelectedBoard().introDirector!.ActiveSelf, "the intro plays again");
+        Assert.True(_scene.Host.RunUntil(() => CanvasGroup.IsInteractable(game.mainMenuCG!.SceneObject), 1), "the main menu is back and pressable");
         Assert.False(game.inGameHUD_CG!.SceneObject.ActiveSelf);
+        Assert.False(game.pauseButtonGO!.ActiveSelf);
         Assert.False(GameManager.Instance!.BannerWanted);
-        Assert.True(_scene.Host.RunUntil(() => launch.MatchesStarted == 2, BoardIntroBuilder.Duration + 1), "the intro's signal starts the next match");
+        _scene.Host.RunFor(1);
+        Assert.False(game.endWindowGO!.ActiveSelf, "the window closed");
+
+        StartFromTheMenu(game);
+        Assert.True(_scene.Host.RunUntil(() => !ReferenceEquals(firstMatch, game.m_players) && game.inGameHUD_CG.SceneObject.ActiveSelf, 2), "the menu's play and start begin the next match with its HUD");
     }
 
     private static void PlayFromANearFinishedStart(Game game)
@@ -87,6 +93,18 @@ public sealed class LaunchTests : IDisposable
         game.StartLayout = NearFinishedLayout.Apply;
         game.diceSource = () => (4, 4);
         game.SceneObject.AddComponent<Autopilot>().game = game;
+    }
+
+    /// <summary>Waits for the intro's main menu, then opens the match setup and starts its default seats (you and three bots).</summary>
+    private void StartFromTheMenu(Game game)
+    {
+        Assert.True(_scene.Host.RunUntil(() => CanvasGroup.IsInteractable(game.mainMenuCG!.SceneObject), BoardIntroBuilder.Duration + 2), "the main menu came in");
+        // The intro's last signal (the board camera) comes just after the menu: the match starts once it has.
+        _scene.Host.RunFor(1);
+        game.PressPlayButton();
+        _scene.Host.RunFrames(2);
+        game.PressStartGame();
+        Assert.True(_scene.Host.RunUntil(() => game.m_players.Length == 4, 1), "the setup's start begins the match");
     }
 
     private void Tap(SceneObject window, string buttonName)

@@ -6,16 +6,16 @@ using Quadrilo.Scenes;
 
 namespace Quadrilo.Tests.MatchView;
 
-/// <summary>The game's main scene on a headless host, as the app builds it: with its board set, or as launched (intro, then matches).</summary>
+/// <summary>The game's main scene on a headless host, as the app builds it: with its board set, or as launched (intro, then the main menu).</summary>
 internal sealed class MainSceneFixture : IDisposable
 {
-    public MainSceneFixture(bool playOnLaunch = false, int seed = 1)
+    public MainSceneFixture(bool launched = false, int seed = 1)
     {
         Host = HeadlessHost.WithTemporarySettings(seed);
-        GameScenes.Register(Host.Scenes.Catalog, playOnLaunch);
+        GameScenes.Register(Host.Scenes.Catalog, launched);
         Host.Scenes.LoadImmediately(GameScenes.Game);
         Game = Host.Scenes.FindObjectOfType<Game>()!;
-        if (!playOnLaunch)
+        if (!launched)
         {
             Game.SetBoard();
         }

@@ -8,8 +8,8 @@ public sealed class MatchHudTests : IDisposable
 {
     private readonly MainSceneFixture _scene = new();
 
-    private static PlayerSetup[] Seats(int count, PlayerType type = PlayerType.PLAYER) =>
-        [.. Enum.GetValues<PlayerColors>().Take(count).Select((c, i) => new PlayerSetup(type, i + 1, c))];
+    private static SeatSetup[] Seats(int count, PlayerType type = PlayerType.PLAYER) =>
+        [.. Enum.GetValues<PlayerColors>().Take(count).Select((c, i) => new SeatSetup(type, i + 1, c))];
 
     [Theory]
     [InlineData(2, new[] { -1, -1, 0, 1 })]
@@ -82,7 +82,8 @@ public sealed class MatchHudTests : IDisposable
     public void FromTheHudTheFirstTurnStartsOnceTheHudHasFadedInWithTheBanner()
     {
         var game = _scene.Game;
-        game.BeginMatch(Seats(2), firstTurnFromHud: true);
+        game.PrepareMatch(Seats(2));
+        game.StartRoutine(game.CR_EnableGameTopHUD());
         var hud = game.inGameHUD_CG!;
         var turnToken = game.GetTurnFicha()!;
 
@@ -119,7 +120,8 @@ public sealed class MatchHudTests : IDisposable
     public void TheFooterShowsOnAHumansTurnAndTakesTouchesOnlyOnceIn()
     {
         var game = _scene.Game;
-        game.BeginMatch(Seats(2), firstTurnFromHud: true);
+        game.PrepareMatch(Seats(2));
+        game.StartRoutine(game.CR_EnableGameTopHUD());
         var footer = game.footerCG!;
         _scene.Host.RunFor(0.55 + 0.2);
         Assert.False(footer.Interactable);
@@ -142,7 +144,8 @@ public sealed class MatchHudTests : IDisposable
     public void TheHudsHideRoutineFadesItOutAndSwitchesItOff()
     {
         var game = _scene.Game;
-        game.BeginMatch(Seats(2), firstTurnFromHud: true);
+        game.PrepareMatch(Seats(2));
+        game.StartRoutine(game.CR_EnableGameTopHUD());
         _scene.Host.RunFor(0.6);
 
         game.StartRoutine(game.CR_DisableGameTopHUD());

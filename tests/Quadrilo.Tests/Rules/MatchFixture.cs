@@ -52,7 +52,7 @@ internal sealed class MatchFixture : IDisposable
     /// <summary>Seats the given colours (humans unless listed as bots) and puts each first pawn on its start square.</summary>
     public void StartMatch(PlayerColors[] colors, params PlayerColors[] bots)
     {
-        Game.players_ = [.. colors.Select(c => new PlayerSetup(bots.Contains(c) ? PlayerType.BOT : PlayerType.PLAYER, 1, c))];
+        Game.players_ = [.. colors.Select(c => new SeatSetup(bots.Contains(c) ? PlayerType.BOT : PlayerType.PLAYER, 1, c))];
         Game.playerAmount = colors.Length;
         foreach (var square in Game.m_mainPathSquares.Concat(AllFinals()))
         {

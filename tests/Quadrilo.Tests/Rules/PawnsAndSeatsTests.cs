@@ -47,7 +47,7 @@ public sealed class PawnsAndSeatsTests
     public void ASetupThatDisagreesWithThePlayerCountIsRefused()
     {
         using var f = new MatchFixture();
-        f.Game.players_ = [new PlayerSetup(PlayerType.PLAYER, 1, YELLOW), new PlayerSetup(PlayerType.NONE, 1, BLUE), new PlayerSetup(PlayerType.BOT, 1, RED)];
+        f.Game.players_ = [new SeatSetup(PlayerType.PLAYER, 1, YELLOW), new SeatSetup(PlayerType.NONE, 1, BLUE), new SeatSetup(PlayerType.BOT, 1, RED)];
         f.Game.playerAmount = 3;
 
         Assert.Throws<InvalidOperationException>(f.Game.CreatePlayers);

@@ -14,7 +14,7 @@ public sealed class WholeMatchTests
     public void AutopilotHumansAndBotsPlayAMatchToItsFinishingOrderThroughTheControls(int seed, PlayerColors[] seats, PlayerColors[] bots)
     {
         using var t = new TurnFixture(seed);
-        t.Game.BeginMatch([.. seats.Select(c => new PlayerSetup(bots.Contains(c) ? PlayerType.BOT : PlayerType.PLAYER, 1, c))]);
+        t.Game.BeginMatch([.. seats.Select(c => new SeatSetup(bots.Contains(c) ? PlayerType.BOT : PlayerType.PLAYER, 1, c))]);
 
         Assert.True(t.RunUntil(() => t.Game.MatchOver, 4 * 3600), "the match did not end within four hours of play");
 

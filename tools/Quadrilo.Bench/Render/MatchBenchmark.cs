@@ -79,7 +79,7 @@ internal static class MatchBenchmark
     {
         GameManager.Instance!.selectedBoard = (int)board;
         game.SetBoard();
-        game.players_ = [.. Enum.GetValues<PlayerColors>().Select(c => new PlayerSetup(PlayerType.PLAYER, 1, c))];
+        game.players_ = [.. Enum.GetValues<PlayerColors>().Select(c => new SeatSetup(PlayerType.PLAYER, 1, c))];
         game.playerAmount = 4;
         game.CreatePlayers();
         game.PresetPawns();

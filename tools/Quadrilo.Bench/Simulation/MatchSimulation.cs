@@ -43,7 +43,7 @@ internal sealed class MatchSimulation : IDisposable
         var count = _seats.Next(2, 5);
         var colours = Enum.GetValues<PlayerColors>().OrderBy(_ => _seats.Next()).Take(count).ToArray();
         var human = _seats.Next(count);
-        var seats = colours.Select((c, i) => new PlayerSetup(i == human || _seats.Next(2) == 0 ? PlayerType.PLAYER : PlayerType.BOT, 1, c)).ToArray();
+        var seats = colours.Select((c, i) => new SeatSetup(i == human || _seats.Next(2) == 0 ? PlayerType.PLAYER : PlayerType.BOT, 1, c)).ToArray();
 
         var start = Host.Clock.Time;
         game.BeginMatch(seats);

@@ -22,6 +22,9 @@ public interface IPainter
     /// <summary>A rectangle with smooth round corners; the radius is capped at half the shorter side.</summary>
     void FillRoundedRect(Rect rect, float radius, Color color);
 
+    /// <summary>A rounded rectangle solid inside <paramref name="rect"/> whose edge fades out over <paramref name="softness"/> pixels around it (a soft shadow in one layer).</summary>
+    void FillSoftRoundedRect(Rect rect, float radius, float softness, Color color);
+
     /// <summary>The outline of a rounded rectangle, <paramref name="thickness"/> wide, inside the rectangle.</summary>
     void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color);
 

@@ -30,6 +30,8 @@ public sealed class RecordingPainter(Vector2 size) : IPainter
 
     public void FillRoundedRect(Rect rect, float radius, Color color) => Record("FillRoundedRect", rect, color);
 
+    public void FillSoftRoundedRect(Rect rect, float radius, float softness, Color color) => Record("FillSoftRoundedRect", rect, color);
+
     public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color) => Record("StrokeRoundedRect", rect, color);
 
     public void DrawImage(Texture texture, Rect rect, Rect source, Color tint) => Record("DrawImage", rect, tint, texture?.Name);

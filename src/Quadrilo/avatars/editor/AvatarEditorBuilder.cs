@@ -106,7 +106,7 @@ public static class AvatarEditorBuilder
         var caption = Localized(At(buy.SceneObject, "Caption", 0f, -44f, 230f, 40f).SceneObject, "Label", "avatars_buy", 30f, EditorLook.Ink);
         caption.ShadowColor = Color.White;
         Icon(At(buy.SceneObject, "Coin", 14f, 24f, 60f, 60f), EditorIcons.Coin);
-        var price = buy.SceneObject.GetComponentInChildren<Label>()!;
+        var price = buy.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
         price.RectTransform.OffsetMin = new Vector2(74f, 12f);
         buy.OnClick.AddListener(editor.ClickComprarElemento);
         buy.SceneObject.SetActive(false);

@@ -24,12 +24,12 @@ public sealed class Log : Component
     public IReadOnlyList<(LogEntryType Type, PlayerColors Color, string Content)> Entries => _entries;
 
     /// <summary>The seats of the current match.</summary>
-    public IReadOnlyList<PlayerSetup> Players { get; private set; } = [];
+    public IReadOnlyList<SeatSetup> Players { get; private set; } = [];
 
     public static string ParseEntry(LogEntryType entry) => entry.ToString();
 
     /// <summary>A new match: the entries start empty.</summary>
-    public void CreateLog(IReadOnlyList<PlayerSetup> players)
+    public void CreateLog(IReadOnlyList<SeatSetup> players)
     {
         ArgumentNullException.ThrowIfNull(players);
         Players = [.. players];

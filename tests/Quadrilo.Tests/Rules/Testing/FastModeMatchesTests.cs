@@ -37,7 +37,7 @@ public sealed class FastModeMatchesTests
         {
             var seatCount = random.Next(2, 5);
             var seats = colours.OrderBy(_ => random.Next()).Take(seatCount)
-                .Select((c, i) => new PlayerSetup(i == 0 || random.Next(2) == 0 ? PlayerType.PLAYER : PlayerType.BOT, i + 1, c)).ToArray();
+                .Select((c, i) => new SeatSetup(i == 0 || random.Next(2) == 0 ? PlayerType.PLAYER : PlayerType.BOT, i + 1, c)).ToArray();
             game.BeginMatch(seats);
             var what = $"seed {seed}, match {m} ({string.Join(",", seats.Select(s => $"{s.m_playerColor}:{s.m_type}"))})";
             if (!match.Host.RunUntil(() => game.MatchOver, TurnBoundSeconds, 30))

@@ -8,7 +8,7 @@ namespace Quadrilo.Tests.Rules.Testing;
 
 public sealed class RecordAndReplayTests : IDisposable
 {
-    private static readonly PlayerSetup[] Seats = [.. new[] { BLUE, YELLOW, GREEN, RED }.Select((c, i) => new PlayerSetup(PlayerType.PLAYER, i + 1, c))];
+    private static readonly SeatSetup[] Seats = [.. new[] { BLUE, YELLOW, GREEN, RED }.Select((c, i) => new SeatSetup(PlayerType.PLAYER, i + 1, c))];
 
     private readonly HeadlessHost _host = HeadlessHost.WithTemporarySettings(seed: 7);
     private readonly string _folder = Directory.CreateTempSubdirectory("quadrilo-log-").FullName;
@@ -52,7 +52,7 @@ public sealed class RecordAndReplayTests : IDisposable
         game.SceneObject.AddComponent<Autopilot>().game = game;
         game.TEST = game.autoMatch = game.instantMoves = true;
         game.logFile = string.Join("\n", TestLogFormat.Header, "DICE#BLUE#6,6", "MOVE#BLUE#BLUE_PAWN_1,6", "MOVE#BLUE#BLUE_PAWN_1,6", lastLine, "");
-        game.BeginMatch([new PlayerSetup(PlayerType.PLAYER, 1, BLUE), new PlayerSetup(PlayerType.PLAYER, 2, RED)]);
+        game.BeginMatch([new SeatSetup(PlayerType.PLAYER, 1, BLUE), new SeatSetup(PlayerType.PLAYER, 2, RED)]);
 
         Assert.True(_host.RunUntil(() => Log.Instance!.Entries.Count(e => e.Type == LogEntryType.MOVE) >= 4, 120), "the match stalled after the script ran out");
 

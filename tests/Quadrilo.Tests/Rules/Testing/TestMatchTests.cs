@@ -6,7 +6,7 @@ namespace Quadrilo.Tests.Rules.Testing;
 
 public sealed class TestMatchTests
 {
-    private static PlayerSetup[] Bots(params PlayerColors[] colors) => [.. colors.Select(c => new PlayerSetup(PlayerType.BOT, 1, c))];
+    private static SeatSetup[] Bots(params PlayerColors[] colors) => [.. colors.Select(c => new SeatSetup(PlayerType.BOT, 1, c))];
 
     [Fact]
     public void AtStopIndexZeroTheFirstTurnStartEndsTheReplayAndThePhysicalThrowReportsTheTestValues()
@@ -55,7 +55,7 @@ public sealed class TestMatchTests
         t.Game.testStartingColor = GREEN;
         t.Throws((3, 4));
 
-        t.Game.BeginMatch([new PlayerSetup(PlayerType.PLAYER, 1, YELLOW), new PlayerSetup(PlayerType.BOT, 2, BLUE), new PlayerSetup(PlayerType.BOT, 3, GREEN)]);
+        t.Game.BeginMatch([new SeatSetup(PlayerType.PLAYER, 1, YELLOW), new SeatSetup(PlayerType.BOT, 2, BLUE), new SeatSetup(PlayerType.BOT, 3, GREEN)]);
 
         Assert.True(t.RunUntil(() => t.Game.MatchOver, 10));
         Assert.Equal([YELLOW, BLUE, GREEN], t.Game.winOrder.Select(p => p.m_color));
@@ -71,7 +71,7 @@ public sealed class TestMatchTests
         g.TEST = g.autoMatch = g.instantMoves = true;
         g.logFile = "header\nDICE#BLUE#3,4\nMOVE#BLUE#BLUE_PAWN_1,7\nDICE#YELLOW#2,2\n";
 
-        g.BeginMatch([new PlayerSetup(PlayerType.PLAYER, 1, YELLOW), new PlayerSetup(PlayerType.BOT, 2, BLUE)]);
+        g.BeginMatch([new SeatSetup(PlayerType.PLAYER, 1, YELLOW), new SeatSetup(PlayerType.BOT, 2, BLUE)]);
 
         Assert.True(t.RunUntil(() => Log.Instance!.Entries.Count(e => e.Type == LogEntryType.DICE) >= 4, 60), "the match stopped when its script ran out");
         Assert.False(g.autoMatch);
