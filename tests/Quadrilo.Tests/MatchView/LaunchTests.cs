@@ -88,6 +88,46 @@ public sealed class LaunchTests : IDisposable
         Assert.True(_scene.Host.RunUntil(() => !ReferenceEquals(firstMatch, game.m_players) && game.inGameHUD_CG.SceneObject.ActiveSelf, 2), "the menu's play and start begin the next match with its HUD");
     }
 
+    [Fact]
+    public void AfterAHumanWinTheRateReminderStandsOverTheEndWindowClosesByTapAndLeavesTheWindowsButtonsWorking()
+    {
+        var game = _scene.Game;
+        // Yellow, the human, moves first and every throw is a 4 and a 2: its last pawn reaches the goal, so the human wins.
+        game.TEST = true;
+        game.testStartingColor = PlayerColors.YELLOW;
+        (game.testValue1, game.testValue2) = (4, 2);
+        game.StartLayout = NearFinishedLayout.Apply;
+        game.SceneObject.AddComponent<Autopilot>().game = game;
+        StartFromTheMenu(game);
+        var firstMatch = game.m_players;
+        Assert.True(_scene.Host.RunUntil(() => game.MatchOver, 60), "the near-finished match ended");
+        Assert.Equal(PlayerType.PLAYER, game.winOrder[0].m_type);
+        Assert.True(_scene.Host.RunUntil(() => game.endWindowGO!.ActiveSelf, 5), "the end scene opens the window");
+        _scene.Host.RunFor(1);
+        Assert.True(game.rateReminderGO!.ActiveSelf, "a first human win opens the rate reminder");
+        Assert.True(CanvasOf(game.rateReminderGO).SortOrder > CanvasOf(game.endWindowGO!).SortOrder, "the rate reminder sorts above the end window");
+
+        Tap(game.rateReminderGO, "NoButton");
+        _scene.Host.RunFor(0.5);
+        Assert.False(game.rateReminderGO.ActiveSelf, "the reminder closed");
+        Assert.True(game.endWindowGO!.ActiveSelf, "the end window stays under it");
+
+        Tap(game.endWindowGO, "PlayAgainButton");
+        Assert.True(_scene.Host.RunUntil(() => !ReferenceEquals(firstMatch, game.m_players) && !game.MatchOver, 1), "the end window's play again works once the reminder is gone");
+    }
+
+    private static Canvas CanvasOf(SceneObject element)
+    {
+        for (var at = element.Transform; at is not null; at = at.Parent)
+        {
+            if (at.SceneObject.GetComponent<Canvas>() is { } canvas)
+            {
+                return canvas;
+            }
+        }
+        throw new InvalidOperationException($"{element.Path} is on no canvas.");
+    }
+
     private static void PlayFromANearFinishedStart(Game game)
     {
         game.StartLayout = NearFinishedLayout.Apply;
