@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quadrilo.Engine.Geometry;
 using Quadrilo.Engine.Rendering;
 
 namespace Quadrilo.Engine.Skeleton;
@@ -24,7 +25,7 @@ public sealed record SkeletonShape(ShapeKind Kind, Vector2 A, Vector2 B, float R
     {
         ShapeKind.Ellipse => EllipseDistance(p - A, B),
         ShapeKind.Box => BoxDistance(p, A, B, Radius),
-        ShapeKind.Capsule => SegmentDistance(p, A, B) - Radius,
+        ShapeKind.Capsule => SignedDistance.Segment(p, A, B, Radius),
         _ => PolygonDistance(p, Points) - Radius,
     };
 
@@ -72,12 +73,6 @@ public sealed record SkeletonShape(ShapeKind Kind, Vector2 A, Vector2 B, float R
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - r;
     }
 
-    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        var t = ab.LengthSquared() < 1e-9f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + (ab * t));
-    }
 
     private static float PolygonDistance(Vector2 p, IReadOnlyList<Vector2> v)
     {

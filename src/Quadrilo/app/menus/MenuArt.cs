@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quadrilo.Engine.Geometry;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.UI;
 using Quadrilo.Rules;
@@ -17,7 +18,7 @@ public static class MenuArt
     private static readonly Lazy<Sprite> SoundOffSprite = new(() => Icon("sound off", p => MathF.Min(Speaker(p), Cross(p - new Vector2(0.27f, 0f), 0.12f))));
     private static readonly Lazy<Sprite> StarSprite = new(() => Icon("star", p => Star(p, 0.42f, 0.45f)));
     private static readonly Lazy<Sprite> GridSprite = new(() => Icon("more games", Grid));
-    private static readonly Lazy<Sprite> PauseSprite = new(() => Icon("pause", p => MathF.Min(Box(p - new Vector2(-0.14f, 0f), new Vector2(0.08f, 0.3f)), Box(p - new Vector2(0.14f, 0f), new Vector2(0.08f, 0.3f)))));
+    private static readonly Lazy<Sprite> PauseSprite = new(() => Icon("pause", p => MathF.Min(SignedDistance.Box(p - new Vector2(-0.14f, 0f), new Vector2(0.08f, 0.3f)), SignedDistance.Box(p - new Vector2(0.14f, 0f), new Vector2(0.08f, 0.3f)))));
     private static readonly Lazy<Sprite> CloseSprite = new(() => Icon("close", p => Cross(p, 0.28f)));
     private static readonly Lazy<Sprite> CheckSprite = new(() => Icon("check", CheckShape));
     private static readonly Lazy<Sprite> ArrowSprite = new(() => Icon("arrow", ArrowShape));
@@ -85,7 +86,7 @@ public static class MenuArt
         var image = new TextureImage(w, h);
         image.Fill((u, v) =>
         {
-            var inside = RoundBox(new Vector2((u - 0.5f) * w, (v - 0.5f) * h), new Vector2(w / 2f, h / 2f), 10f);
+            var inside = SignedDistance.RoundBox(new Vector2((u - 0.5f) * w, (v - 0.5f) * h), new Vector2(w / 2f, h / 2f), 10f);
             return shade(u, v).WithAlpha(Math.Clamp(0.5f - inside, 0f, 1f));
         });
         return new Sprite(Texture.FromImage(name, image));
@@ -100,7 +101,7 @@ public static class MenuArt
         var bottom = Color.Lerp(color, Color.Black, 0.18f);
         image.Fill((u, v) =>
         {
-            var inside = RoundBox(new Vector2((u - 0.5f) * w, (v - 0.5f) * h), new Vector2(w / 2f, h / 2f), 26f);
+            var inside = SignedDistance.RoundBox(new Vector2((u - 0.5f) * w, (v - 0.5f) * h), new Vector2(w / 2f, h / 2f), 26f);
             var c = Color.Lerp(top, bottom, v);
             return c.WithAlpha(Math.Clamp(0.5f - inside, 0f, 1f));
         });
@@ -125,27 +126,15 @@ public static class MenuArt
         return shield < 0.16f ? (shield < 0.1f ? Color.White : Hex("#FFE000")) : u < 0.4f ? Hex("#006600") : Hex("#FF0000");
     }
 
-    private static float Box(Vector2 p, Vector2 half)
-    {
-        var d = Vector2.Abs(p) - half;
-        return Vector2.Max(d, Vector2.Zero).Length() + MathF.Min(MathF.Max(d.X, d.Y), 0f);
-    }
 
-    private static float RoundBox(Vector2 p, Vector2 half, float radius) => Box(p, half - new Vector2(radius)) - radius;
 
-    private static float Segment(Vector2 p, Vector2 a, Vector2 b, float width)
-    {
-        var ab = b - a;
-        var h = Math.Clamp(Vector2.Dot(p - a, ab) / Vector2.Dot(ab, ab), 0f, 1f);
-        return (p - a - (ab * h)).Length() - width;
-    }
 
     private static float Cross(Vector2 p, float size) =>
-        MathF.Min(Segment(p, new Vector2(-size, -size), new Vector2(size, size), 0.055f), Segment(p, new Vector2(-size, size), new Vector2(size, -size), 0.055f));
+        MathF.Min(SignedDistance.Segment(p, new Vector2(-size, -size), new Vector2(size, size), 0.055f), SignedDistance.Segment(p, new Vector2(-size, size), new Vector2(size, -size), 0.055f));
 
     private static float Speaker(Vector2 p)
     {
-        var body = Box(p - new Vector2(-0.24f, 0f), new Vector2(0.07f, 0.1f));
+        var body = SignedDistance.Box(p - new Vector2(-0.24f, 0f), new Vector2(0.07f, 0.1f));
         // The cone widens from the body to the right.
         var q = p - new Vector2(-0.1f, 0f);
         var cone = MathF.Max(MathF.Max(-q.X, q.X - 0.14f), MathF.Abs(q.Y) - (0.1f + (q.X * 1.3f)));
@@ -183,15 +172,15 @@ public static class MenuArt
         {
             foreach (var y in new[] { -0.15f, 0.15f })
             {
-                d = MathF.Min(d, RoundBox(p - new Vector2(x, y), new Vector2(0.11f), 0.04f));
+                d = MathF.Min(d, SignedDistance.RoundBox(p - new Vector2(x, y), new Vector2(0.11f), 0.04f));
             }
         }
         return d;
     }
 
     private static float CheckShape(Vector2 p) =>
-        MathF.Min(Segment(p, new Vector2(-0.25f, 0.02f), new Vector2(-0.07f, 0.2f), 0.06f), Segment(p, new Vector2(-0.07f, 0.2f), new Vector2(0.27f, -0.2f), 0.06f));
+        MathF.Min(SignedDistance.Segment(p, new Vector2(-0.25f, 0.02f), new Vector2(-0.07f, 0.2f), 0.06f), SignedDistance.Segment(p, new Vector2(-0.07f, 0.2f), new Vector2(0.27f, -0.2f), 0.06f));
 
     private static float ArrowShape(Vector2 p) =>
-        MathF.Min(Segment(p, new Vector2(-0.1f, -0.24f), new Vector2(0.14f, 0f), 0.07f), Segment(p, new Vector2(0.14f, 0f), new Vector2(-0.1f, 0.24f), 0.07f));
+        MathF.Min(SignedDistance.Segment(p, new Vector2(-0.1f, -0.24f), new Vector2(0.14f, 0f), 0.07f), SignedDistance.Segment(p, new Vector2(0.14f, 0f), new Vector2(-0.1f, 0.24f), 0.07f));
 }

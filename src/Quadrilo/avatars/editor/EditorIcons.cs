@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quadrilo.Engine.Geometry;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.UI;
 
@@ -11,10 +12,10 @@ public static class EditorIcons
 
     private static readonly Lazy<Sprite> LazyCoin = new(() => Draw("coin", p =>
     [
-        (Circle(p, 0.46f), Color.FromHex("#D98E04")),
-        (Circle(p, 0.38f), EditorLook.Coin),
-        (MathF.Abs(Circle(p, 0.27f)) - 0.035f, Color.FromHex("#F2A900")),
-        (Circle(p - new Vector2(-0.13f, -0.14f), 0.07f), Color.White.WithAlpha(0.8f)),
+        (SignedDistance.Circle(p, 0.46f), Color.FromHex("#D98E04")),
+        (SignedDistance.Circle(p, 0.38f), EditorLook.Coin),
+        (MathF.Abs(SignedDistance.Circle(p, 0.27f)) - 0.035f, Color.FromHex("#F2A900")),
+        (SignedDistance.Circle(p - new Vector2(-0.13f, -0.14f), 0.07f), Color.White.WithAlpha(0.8f)),
     ]));
 
     private static readonly Lazy<Sprite> LazyDiamond = new(() => Draw("diamond", p =>
@@ -26,36 +27,36 @@ public static class EditorIcons
 
     private static readonly Lazy<Sprite> LazyTick = new(() => Draw("tick", p =>
     [
-        (Circle(p, 0.46f), Color.White),
-        (Circle(p, 0.38f), EditorLook.Owned),
-        (Segment(p, new(-0.19f, 0.01f), new(-0.05f, 0.15f), 0.07f), Color.White),
-        (Segment(p, new(-0.05f, 0.15f), new(0.2f, -0.14f), 0.07f), Color.White),
+        (SignedDistance.Circle(p, 0.46f), Color.White),
+        (SignedDistance.Circle(p, 0.38f), EditorLook.Owned),
+        (SignedDistance.Segment(p, new(-0.19f, 0.01f), new(-0.05f, 0.15f), 0.07f), Color.White),
+        (SignedDistance.Segment(p, new(-0.05f, 0.15f), new(0.2f, -0.14f), 0.07f), Color.White),
     ]));
 
     private static readonly Lazy<Sprite> LazyLock = new(() => Draw("lock", p =>
     [
-        (MathF.Abs(Circle(p - new Vector2(0f, -0.12f), 0.2f)) - 0.06f, Color.White),
-        (Box(p - new Vector2(0f, 0.14f), new Vector2(0.3f, 0.22f), 0.06f), Color.White),
-        (Circle(p - new Vector2(0f, 0.12f), 0.055f), EditorLook.Lock),
+        (MathF.Abs(SignedDistance.Circle(p - new Vector2(0f, -0.12f), 0.2f)) - 0.06f, Color.White),
+        (SignedDistance.RoundBox(p - new Vector2(0f, 0.14f), new Vector2(0.3f, 0.22f), 0.06f), Color.White),
+        (SignedDistance.Circle(p - new Vector2(0f, 0.12f), 0.055f), EditorLook.Lock),
     ]));
 
     private static readonly Lazy<Sprite> LazyPencil = new(() => Draw("pencil", p =>
     [
-        (Segment(p, new(-0.22f, 0.22f), new(0.2f, -0.2f), 0.1f), Color.White),
-        (Segment(p, new(-0.3f, 0.3f), new(-0.24f, 0.24f), 0.05f), Color.White),
+        (SignedDistance.Segment(p, new(-0.22f, 0.22f), new(0.2f, -0.2f), 0.1f), Color.White),
+        (SignedDistance.Segment(p, new(-0.3f, 0.3f), new(-0.24f, 0.24f), 0.05f), Color.White),
     ]));
 
     private static readonly Lazy<Sprite> LazyBin = new(() => Draw("bin", p =>
     [
-        (Box(p - new Vector2(0f, 0.1f), new Vector2(0.22f, 0.27f), 0.06f), Color.White),
-        (Box(p - new Vector2(0f, -0.25f), new Vector2(0.32f, 0.05f), 0.03f), Color.White),
-        (Box(p - new Vector2(0f, -0.32f), new Vector2(0.1f, 0.05f), 0.03f), Color.White),
+        (SignedDistance.RoundBox(p - new Vector2(0f, 0.1f), new Vector2(0.22f, 0.27f), 0.06f), Color.White),
+        (SignedDistance.RoundBox(p - new Vector2(0f, -0.25f), new Vector2(0.32f, 0.05f), 0.03f), Color.White),
+        (SignedDistance.RoundBox(p - new Vector2(0f, -0.32f), new Vector2(0.1f, 0.05f), 0.03f), Color.White),
     ]));
 
     private static readonly Lazy<Sprite> LazyPlus = new(() => Draw("plus", p =>
     [
-        (Segment(p, new(-0.3f, 0f), new(0.3f, 0f), 0.08f), Color.White),
-        (Segment(p, new(0f, -0.3f), new(0f, 0.3f), 0.08f), Color.White),
+        (SignedDistance.Segment(p, new(-0.3f, 0f), new(0.3f, 0f), 0.08f), Color.White),
+        (SignedDistance.Segment(p, new(0f, -0.3f), new(0f, 0.3f), 0.08f), Color.White),
     ]));
 
     public static Sprite Coin => LazyCoin.Value;
@@ -100,20 +101,8 @@ public static class EditorIcons
         return new Color(Mix(paint.R, under.R), Mix(paint.G, under.G), Mix(paint.B, under.B), alpha);
     }
 
-    private static float Circle(Vector2 p, float radius) => p.Length() - radius;
 
-    private static float Box(Vector2 p, Vector2 half, float radius)
-    {
-        var q = Vector2.Abs(p) - half + new Vector2(radius);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
-    }
 
-    private static float Segment(Vector2 p, Vector2 a, Vector2 b, float radius)
-    {
-        var ab = b - a;
-        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return (p - (a + (ab * t))).Length() - radius;
-    }
 
     /// <summary>A convex polygon, corners in either winding order.</summary>
     private static float Polygon(Vector2 p, Vector2[] corners)
@@ -127,7 +116,7 @@ public static class EditorIcons
             var cross = ((b.X - a.X) * (p.Y - a.Y)) - ((b.Y - a.Y) * (p.X - a.X));
             left += cross > 0f ? 1 : 0;
             right += cross < 0f ? 1 : 0;
-            edge = MathF.Min(edge, Segment(p, a, b, 0f));
+            edge = MathF.Min(edge, SignedDistance.Segment(p, a, b, 0f));
         }
         return left == 0 || right == 0 ? -edge : edge;
     }
