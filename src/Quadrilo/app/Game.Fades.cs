@@ -42,6 +42,8 @@ public partial class Game
         },
         first: () =>
         {
+            // A match started before the intro called for the menu never switched it on.
+            mainMenuCG?.SceneObject.SetActive(true);
             buttonDiceIsShown = false;
             buttonDiceContainerCG?.SceneObject.SetActive(false);
             if (GameManager.Instance?.menuMusicClip is { } music)
