@@ -46,6 +46,7 @@ public partial class Game
             mainMenuCG?.SceneObject.SetActive(true);
             buttonDiceIsShown = false;
             buttonDiceContainerCG?.SceneObject.SetActive(false);
+            HideRollButton();
             if (GameManager.Instance?.menuMusicClip is { } music)
             {
                 AudioManager.Instance?.PlayMusic(music, 1f);
