@@ -7,8 +7,9 @@ using Quadrilo.Rules.Testing;
 namespace Quadrilo.Desktop.Tests.App;
 
 /// <summary>
-/// A player's whole round by clicks at the window, from the launch: a match won, its end window left
-/// for the menu, then a second match paused, resumed and left through the pause popup.
+/// A player's whole round by clicks at the window, from the launch: a match started the instant the
+/// menu comes in and won, its end window left for the menu, then a second match paused, resumed and
+/// left through the pause popup.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class MatchRoundTripWindowTests
@@ -30,16 +31,16 @@ public sealed class MatchRoundTripWindowTests
         autopilot.game = game;
         autopilot.thinkTime = 0.5f;
 
-        Assert.True(session.WaitForMainMenu(), "the intro brings in the main menu");
-        session.Screenshot("menu-round-launch");
-        session.TapToOpen(MenuPath.Find(menu, "PlayButton"), game.matchSetupGO!);
-        session.Screenshot("setup-round-open");
-        session.TapToClose(MenuPath.Find(game.matchSetupGO!, "Window", "Close"), game.matchSetupGO!);
-        Assert.True(CanvasGroup.IsInteractable(menu), "the menu takes clicks again once the setup closed");
-        session.TapToOpen(MenuPath.Find(menu, "PlayButton"), game.matchSetupGO!);
+        // Play and start are clicked the instant the menu comes in, while its opening clip still plays.
+        Assert.True(session.RunUntil(() => menu.ActiveSelf, 10), "the intro brings in the main menu");
+        session.Tap(MenuPath.Find(menu, "PlayButton"));
+        Assert.True(session.RunUntil(() => game.matchSetupGO!.ActiveSelf, 1), "the setup opens");
         session.Tap(MenuPath.Find(game.matchSetupGO!, "Window", "StartButton"));
         Assert.True(session.RunUntil(() => game.m_players.Length == 4 && game.pauseButtonGO!.ActiveSelf, 2), "the setup's start begins the match");
         var firstMatch = game.m_players;
+        session.RunFrames(40);
+        Assert.Equal(0f, game.mainMenuCG.Alpha, 3);
+        session.Screenshot("menu-round-instant-start");
 
         Assert.True(session.RunUntil(() => game.MatchOver, 30), "the human's first throw ends the match");
         Assert.Equal(PlayerType.PLAYER, game.winOrder[0].m_type);
@@ -73,6 +74,10 @@ public sealed class MatchRoundTripWindowTests
 
         // The second match waits for the human's roll: nobody plays it.
         autopilot.Enabled = false;
+        session.TapToOpen(MenuPath.Find(menu, "PlayButton"), game.matchSetupGO!);
+        session.Screenshot("setup-round-open");
+        session.TapToClose(MenuPath.Find(game.matchSetupGO!, "Window", "Close"), game.matchSetupGO!);
+        Assert.True(CanvasGroup.IsInteractable(menu), "the menu takes clicks again once the setup closed");
         session.TapToOpen(MenuPath.Find(menu, "PlayButton"), game.matchSetupGO!);
         session.Tap(MenuPath.Find(game.matchSetupGO!, "Window", "StartButton"));
         Assert.True(session.RunUntil(() => !ReferenceEquals(firstMatch, game.m_players) && HumanTurn.RollButtonReady(game), 3), "the second match comes to the human's roll");
