@@ -1,4 +1,5 @@
 using Quadrilo.Ads;
+using Quadrilo.Ads.Consent;
 using Quadrilo.App;
 using Quadrilo.App.Layout;
 using Quadrilo.App.Menus;
@@ -58,9 +59,11 @@ public static class GameScenes
         AdsObjects.CreateAdManager(scene);
         AvatarObjects.CreateDataManager(scene);
         MenuScreensBuilder.Build(scene, game);
+        DebugConsoleBuilder.Build(scene, activate: false);
         if (launched)
         {
-            logic.AddComponent<MainSceneStart>().game = game;
+            // The consent check starts the match controller, at once or once accepted.
+            ConsentWindowBuilder.Build(scene, game);
         }
     }
 }
