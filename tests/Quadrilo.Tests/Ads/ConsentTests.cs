@@ -40,6 +40,11 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal("ES", gdpr.localeCountry);
         Assert.Equal(["GETTING_LOCALE_INFO", "COUNTRY IN LOCALE: ES", "LOCALE COUNTRY: ES", "USER IS IN EUROPE", "SETTING GDPR WINDOWS TEXTS TO: EN"], _printed);
 
+        host.PressKey(Engine.Input.Key.Escape);
+        host.PressKey(Engine.Input.Key.Enter);
+        host.RunFor(1);
+        Assert.True(gdpr.GDPRWindow.ActiveSelf, "no key answers the window: it has no close, and its accept wants a click");
+
         host.Tap(Center(MenuButton(gdpr, "AcceptButton")));
         host.RunFrames(1);
 
