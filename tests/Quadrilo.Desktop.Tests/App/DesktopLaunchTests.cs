@@ -11,16 +11,9 @@ public sealed class DesktopLaunchTests : IDisposable
 {
     private static readonly TimeSpan StartTime = TimeSpan.FromSeconds(60);
 
-    private readonly string _install = AppProcess.CopyBuildOutput();
-    private readonly string _data = Directory.CreateTempSubdirectory("quadrilo-data-").FullName;
+    private readonly InstalledCopy _copy = new();
 
-    public void Dispose()
-    {
-        Directory.Delete(_install, recursive: true);
-        Directory.Delete(_data, recursive: true);
-    }
-
-    private string SettingsFolder => Path.Combine(_data, "quadrilo");
+    public void Dispose() => _copy.Dispose();
 
     [Trait("Speed", "Slow")]
     [Theory]
@@ -31,7 +24,7 @@ public sealed class DesktopLaunchTests : IDisposable
     [InlineData("C.UTF-8", "LOCALE COUNTRY: NULL", "USER IS NOT IN EUROPE")]
     public void TheLocaleOfTheEnvironmentDecidesTheConsentQuestion(string locale, string country, string decision)
     {
-        using var game = AppProcess.Start(_install, new Dictionary<string, string?> { ["XDG_DATA_HOME"] = _data, ["LANG"] = locale, ["LC_ALL"] = locale });
+        using var game = AppProcess.Start(_copy.Install, new Dictionary<string, string?> { ["XDG_DATA_HOME"] = _copy.Data, ["LANG"] = locale, ["LC_ALL"] = locale });
 
         Assert.True(game.WaitForLine(decision, StartTime), string.Join(" | ", game.Lines));
         Assert.Contains(game.Lines, l => l.EndsWith(country, StringComparison.Ordinal));
@@ -66,7 +59,7 @@ public sealed class DesktopLaunchTests : IDisposable
         var store = Stored();
         store.SetInt("GDPR_SHOWN", 0);
         Assert.True(store.Save());
-        using var game = AppProcess.Start(_install, new Dictionary<string, string?> { ["XDG_DATA_HOME"] = _data });
+        using var game = AppProcess.Start(_copy.Install, new Dictionary<string, string?> { ["XDG_DATA_HOME"] = _copy.Data });
         Assert.True(game.WaitForLine("USER IS", StartTime), string.Join(" | ", game.Lines));
         Thread.Sleep(500);
         Assert.Equal(0, game.Terminate(TimeSpan.FromSeconds(20)));
@@ -80,5 +73,5 @@ public sealed class DesktopLaunchTests : IDisposable
         Assert.True(store.Save());
     }
 
-    private SettingsStore Stored() => new(SettingsFolder, new EngineLog());
+    private SettingsStore Stored() => new(_copy.SettingsFolder, new EngineLog());
 }
