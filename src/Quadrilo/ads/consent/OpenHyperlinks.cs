@@ -28,10 +28,6 @@ public sealed class OpenHyperlinks : Component, IPointerClickHandler
 
     private Label? _label;
 
-    /// <summary>The address of the link under a screen point, or null.</summary>
-    public string? LinkAt(System.Numerics.Vector2 screenPoint) =>
-        _label is { } label && label.FindLinkAt(screenPoint) is var index and >= 0 ? label.Links[index].Id : null;
-
     public void OnPointerClick(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
@@ -84,6 +80,10 @@ public sealed class OpenHyperlinks : Component, IPointerClickHandler
             RestoreColors(label);
         }
     }
+
+    /// <summary>The address of the link under a screen point, or null.</summary>
+    private string? LinkAt(System.Numerics.Vector2 screenPoint) =>
+        _label is { } label && label.FindLinkAt(screenPoint) is var index and >= 0 ? label.Links[index].Id : null;
 
     private void RestoreColors(Label label)
     {
