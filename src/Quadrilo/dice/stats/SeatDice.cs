@@ -5,9 +5,10 @@ public sealed class SeatDice
 {
     public const int LowestSum = 2;
     public const int HighestSum = 12;
+    public const int SumCount = HighestSum - LowestSum + 1;
 
     private readonly int[] _faces = new int[6];
-    private readonly int[] _sums = new int[HighestSum - LowestSum + 1];
+    private readonly int[] _sums = new int[SumCount];
 
     public int Throws { get; private set; }
 
