@@ -19,6 +19,8 @@ public enum CameraClear
 /// </summary>
 public sealed class Camera : Component
 {
+    private Texture? _target;
+
     public const string MainCameraTag = "MainCamera";
 
     /// <summary>Vertical field of view in degrees.</summary>
@@ -39,6 +41,26 @@ public sealed class Camera : Component
 
     /// <summary>Cameras draw in increasing depth order.</summary>
     public int Depth { get; set; }
+
+    /// <summary>
+    /// A render target to draw into instead of the screen (made with <see cref="Texture.RenderTarget"/>);
+    /// such cameras draw before the screen's, so the same frame can show their picture.
+    /// </summary>
+    public Texture? TargetTexture
+    {
+        get => _target;
+        set
+        {
+            if (value is { IsRenderTarget: false })
+            {
+                throw new ArgumentException($"The texture '{value.Name}' is no render target.", nameof(value));
+            }
+            _target = value;
+        }
+    }
+
+    /// <summary>Width over height of what the camera draws: its render target, else the screen.</summary>
+    public float Aspect => _target is { } target ? (float)target.Width / target.Height : Host.Screen.Aspect;
 
     /// <summary>World to view: X right, Y up, Z forward (left-handed), without the object's scale.</summary>
     public Matrix4x4 ViewMatrix

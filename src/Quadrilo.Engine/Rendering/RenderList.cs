@@ -4,7 +4,8 @@ using Quadrilo.Engine.Scenes;
 namespace Quadrilo.Engine.Rendering;
 
 /// <summary>
-/// What one frame draws: the active and enabled cameras (by depth), lights, mesh renderers with a
+/// What one frame draws: the active and enabled cameras (by depth; those drawing into a render
+/// target apart, as they draw first), lights, mesh renderers with a
 /// mesh, blob shadows, world sprites and screen drawables (by draw order), gathered in scene order
 /// from the survivors' scene and the active scene. The lists are reused from frame to frame.
 /// </summary>
@@ -12,7 +13,11 @@ public sealed class RenderList
 {
     private readonly List<(IScreenDrawable Drawable, int Index)> _overlays = [];
 
+    /// <summary>The cameras that draw on the screen.</summary>
     public List<Camera> Cameras { get; } = [];
+
+    /// <summary>The cameras that draw into a render target.</summary>
+    public List<Camera> TargetCameras { get; } = [];
 
     public List<DirectionalLight> Lights { get; } = [];
 
@@ -28,6 +33,7 @@ public sealed class RenderList
     {
         ArgumentNullException.ThrowIfNull(host);
         Cameras.Clear();
+        TargetCameras.Clear();
         Lights.Clear();
         Renderers.Clear();
         Shadows.Clear();
@@ -42,6 +48,7 @@ public sealed class RenderList
             }
         }
         Cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        TargetCameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         _overlays.Sort(static (a, b) => a.Drawable.DrawOrder != b.Drawable.DrawOrder ? a.Drawable.DrawOrder.CompareTo(b.Drawable.DrawOrder) : a.Index.CompareTo(b.Index));
         foreach (var (drawable, _) in _overlays)
         {
@@ -67,7 +74,7 @@ public sealed class RenderList
                     Renderers.Add(r);
                     break;
                 case Camera camera:
-                    Cameras.Add(camera);
+                    (camera.TargetTexture is null ? Cameras : TargetCameras).Add(camera);
                     break;
                 case DirectionalLight light:
                     Lights.Add(light);

@@ -54,6 +54,7 @@ public static class GameScenes
         var screen = ScreenLayoutBuilder.Build(scene);
         MatchHudBuilder.Build(game, screen);
         ScreenLayoutBuilder.Follow(screen, game);
+        DiceThrow.LiveThrowInsetBuilder.Build(scene, game, screen);
         EndSceneBuilder.Build(scene, game);
         scene.CreateObject("FirebaseManager").AddComponent<FirebaseManager>();
         AppObjects.CreateGameManager(scene);

@@ -66,6 +66,23 @@ public sealed class RenderListTests : IDisposable
         Assert.Equal([sprite], list.Sprites);
     }
 
+    [Fact]
+    public void CamerasDrawingIntoARenderTargetAreKeptApartFromTheScreensInDepthOrder()
+    {
+        var screen = AddCamera(0);
+        var late = AddCamera(3);
+        late.TargetTexture = Texture.RenderTarget("late", 64, 32);
+        var early = AddCamera(-1);
+        early.TargetTexture = Texture.RenderTarget("early", 64, 32);
+
+        var list = Collect();
+
+        Assert.Equal([screen], list.Cameras);
+        Assert.Equal([early, late], list.TargetCameras);
+        Assert.Equal(2f, late.Aspect);
+        Assert.Throws<ArgumentException>(() => screen.TargetTexture = Texture.FromImage("pixels", new TextureImage(2, 2)));
+    }
+
     private RenderList Collect()
     {
         var list = new RenderList();

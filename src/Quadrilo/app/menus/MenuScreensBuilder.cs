@@ -38,6 +38,7 @@ public static class MenuScreensBuilder
         AvatarWindowBuilder.Build(canvas, game);
         SmallPopupsBuilder.BuildRate(canvas, game);
         SmallPopupsBuilder.BuildPause(canvas, game);
+        DiceThrow.Stats.DiceStatsBuilder.Build(canvas, game);
         return canvas;
     }
 
