@@ -74,6 +74,7 @@ public static class BoardArtBuilder
         batch.Build(art, "Board");
 
         SquareNumbers.Build(art, TileTop + 0.012f);
+        Symbols.SeatSymbolsBuilder.DressBoard(art, TileTop);
         (theme.Type == BoardType.BEACH ? (Action<SceneObject>)BeachScenery.Build : TvShowScenery.Build)(board.CreateChild("Scenery"));
     }
 

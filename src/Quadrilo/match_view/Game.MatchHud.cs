@@ -83,6 +83,7 @@ public partial class Game
             if (n - 1 < 3 - j)
             {
                 ficha.turn = -1;
+                ficha.symbol?.Seat = null;
                 ficha.SceneObject.SetActive(false);
                 continue;
             }
@@ -102,6 +103,7 @@ public partial class Game
                 rig.numAvatar = player.m_profileID;
                 rig.colorJugador = GetColor(player.m_color);
             }
+            ficha.symbol?.Seat = player.m_color;
             ficha.ArrowAlpha = 0f;
             ficha.turn = seat;
             ficha.PosY = disabledFichaPosY;

@@ -47,6 +47,7 @@ public static class GameScenes
         game.boards_[1].boardGO = tvShow;
         HighlightsBuilder.Build(game);
         PawnLooksBuilder.Dress(game);
+        MatchView.Symbols.SeatSymbolsBuilder.DressPawns(game);
         var camera = TableViewBuilder.Build(scene, BoardTheme.Beach);
         DiceThrow.DiceObjects.Build(scene, game);
         BoardIntroBuilder.Build(game);

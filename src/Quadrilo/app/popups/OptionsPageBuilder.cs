@@ -55,13 +55,15 @@ public static class OptionsPageBuilder
         plate.RaycastTarget = false;
         var caption = MenuKit.Text(row.SceneObject, "Caption", option.TextCode, 38f, MenuKit.Title, bold: true, alignment: TextAnchor.MiddleLeft);
         caption.RectTransform.OffsetMin = new Vector2(34f, 0f);
-        caption.RectTransform.OffsetMax = new Vector2(-400f, 0f);
+        // A toggle of three choices takes more of the row than an on/off one.
+        var toggleWidth = option.Choices.Count > 2 ? 500f : 360f;
+        caption.RectTransform.OffsetMax = new Vector2(-toggleWidth - 40f, 0f);
         caption.AutoSize = true;
 
         var choices = option.Choices.Select(c => c.TextCode).ToList();
         var toggle = UiKit.Toggle(row.SceneObject, "Choice", choices, UiPalette.Green, 34f);
         var rect = toggle.SceneObject.GetComponent<RectTransform>()!;
-        rect.Place(new Vector2(1f, 0.5f), new Vector2(360f, 96f), new Vector2(-200f, 0f));
+        rect.Place(new Vector2(1f, 0.5f), new Vector2(toggleWidth, 96f), new Vector2(-20f - (toggleWidth / 2f), 0f));
         foreach (var button in toggle.Options)
         {
             var label = button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;

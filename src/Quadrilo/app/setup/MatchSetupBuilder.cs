@@ -86,6 +86,8 @@ public static class MatchSetupBuilder
         card.m_background.ShadowColor = UiPalette.Shadow;
         card.m_background.ShadowSoftness = 14f;
         card.m_background.CornerRadius = 26f;
+        var symbol = MatchView.Symbols.SeatSymbolsBuilder.Badge(rect.SceneObject, "Symbol", colour);
+        symbol.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(60f), new Vector2(46f, -46f));
 
         var avatar = UiKit.Element(rect.SceneObject, "Avatar");
         avatar.Place(new Vector2(0.5f, 1f), new Vector2(280f, 300f), new Vector2(0f, -170f));

@@ -5,6 +5,7 @@ using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
 using Quadrilo.Engine.UI.Kit;
+using Quadrilo.MatchView.Symbols;
 using Quadrilo.Rules;
 
 namespace Quadrilo.DiceThrow.Stats;
@@ -82,8 +83,21 @@ public static class DiceStatsBuilder
         doubles.AutoSize = true;
         var faces = Chart(card, "Faces", "dice_faces", new Vector2(345f, -50f), 250f, 6, ["1", "2", "3", "4", "5", "6"], perBarMarks: false);
         var sums = Chart(card, "Sums", "dice_sums", new Vector2(625f, -50f), 230f, SeatDice.SumCount, ["2", "", "", "", "", "7", "", "", "", "", "12"], perBarMarks: true);
+        SeatSymbol[] symbols =
+        [
+            Symbol(dot.SceneObject, "Symbol", Vector2.One * 0.5f, Vector2.Zero, 40f),
+            Symbol(card, "FacesSymbol", new Vector2(0f, 1f), new Vector2(345f + 250f - 16f, -34f), 32f),
+            Symbol(card, "SumsSymbol", new Vector2(0f, 1f), new Vector2(625f + 230f - 16f, -34f), 32f),
+        ];
         card.SetActive(false);
-        return new DiceStatsRow(card, dot, name, throws, doubles, faces, sums);
+        return new DiceStatsRow(card, dot, name, throws, doubles, faces, sums, symbols);
+    }
+
+    private static SeatSymbol Symbol(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size)
+    {
+        var symbol = SeatSymbolsBuilder.Badge(parent, name);
+        symbol.SceneObject.GetComponent<RectTransform>()!.Place(anchor, new Vector2(size), position);
+        return symbol;
     }
 
     private static void Lifetime(SceneObject window, DiceStatsPanel panel, float top)

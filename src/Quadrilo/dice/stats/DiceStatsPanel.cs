@@ -50,6 +50,10 @@ public sealed class DiceStatsPanel : Component
     {
         var color = SeatPalette.Of(seat.m_color);
         row.ColorDot.Color = color;
+        foreach (var symbol in row.Symbols)
+        {
+            symbol.Seat = seat.m_color;
+        }
         foreach (var bar in row.BarImages)
         {
             bar.Color = color;

@@ -131,6 +131,7 @@ public sealed class EndWindow : Component
         {
             slot.avatarBorder.Color = basic;
         }
+        slot.symbol?.Seat = seat.m_color;
         if (slot.posAndNameText is not null)
         {
             slot.posAndNameText.Text = (place + 1).ToString(CultureInfo.InvariantCulture) + " - " + NameOf(seat);

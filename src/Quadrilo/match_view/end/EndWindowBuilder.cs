@@ -134,6 +134,7 @@ public static class EndWindowBuilder
         inner.RaycastTarget = false;
         slot.skeleton = AvatarFigure.CreateUI(inner.SceneObject, "Figure", AvatarFigure.FullBody, clip: true);
         slot.skeleton.SceneObject.GetComponent<RectTransform>()!.Stretch(10f);
+        slot.symbol = Symbol(border.SceneObject, 84f, 18f);
 
         var badge = UiKit.Panel(frame.SceneObject, "WinnerBadge", UiPalette.Orange, 34f);
         badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(300f, 74f), new Vector2(0f, 6f));
@@ -197,6 +198,7 @@ public static class EndWindowBuilder
         inner.Color = Color.White;
         inner.RaycastTarget = false;
         slot.skeleton = AvatarFigure.CreateUI(inner.SceneObject, "Figure", AvatarFigure.Portrait, clip: true);
+        slot.symbol = Symbol(border.SceneObject, 46f, 4f);
 
         slot.posAndNameText = UiKit.Label(row, "PosAndName", "", 44f, UiPalette.Ink, bold: true, alignment: TextAnchor.MiddleLeft);
         slot.posAndNameText.RectTransform.OffsetMin = new Vector2(150f, 0f);
@@ -204,6 +206,14 @@ public static class EndWindowBuilder
         slot.posAndNameText.AutoSize = true;
         slot.posAndNameText.WordWrap = false;
         slot.coinsText = CoinsLabel(row, 44f);
+    }
+
+    /// <summary>The seat's shape on the avatar border's lower right corner.</summary>
+    private static Symbols.SeatSymbol Symbol(SceneObject border, float size, float inset)
+    {
+        var symbol = Symbols.SeatSymbolsBuilder.Badge(border, "Symbol");
+        symbol.SceneObject.GetComponent<RectTransform>()!.Place(Vector2.UnitX, new Vector2(size), new Vector2(-inset - (size / 2f), inset + (size / 2f)));
+        return symbol;
     }
 
     /// <summary>"120x" and a coin, at the right end of a row.</summary>

@@ -13,6 +13,7 @@ public sealed class FichaHUD : Component
     public Image? backgroundIMG;
     public Label? nameTXT;
     public Ctrl_SpineVestidor? avatarSkeleton;
+    public Symbols.SeatSymbol? symbol;
 
     public RectTransform RectTransform => SceneObject.GetComponent<RectTransform>()!;
 

@@ -103,6 +103,9 @@ public static class MatchHudBuilder
         name.AutoSize = true;
         name.WordWrap = false;
         ficha.nameTXT = name;
+        var symbol = Symbols.SeatSymbolsBuilder.Badge(card.SceneObject, "Symbol");
+        symbol.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(50f, 50f), new Vector2(34f, -34f));
+        ficha.symbol = symbol;
         rect.SceneObject.SetActive(false);
         return ficha;
     }
