@@ -24,6 +24,32 @@ public static class ScreenCapture
         }
     }
 
+    /// <summary>Reads a PNG file (or any picture raylib reads) into an image, top row first.</summary>
+    public static unsafe TextureImage LoadPng(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!File.Exists(path))
+        {
+            throw new FileNotFoundException($"No picture at {path}.", path);
+        }
+        var image = RaylibApi.LoadImage(path);
+        if (image.Data == null)
+        {
+            throw new IOException($"Could not read the picture {path}.");
+        }
+        try
+        {
+            RaylibApi.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var result = new TextureImage(image.Width, image.Height);
+            new ReadOnlySpan<byte>(image.Data, result.Pixels.Length).CopyTo(result.Pixels);
+            return result;
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(image);
+        }
+    }
+
     public static unsafe void SavePng(TextureImage image, string path)
     {
         ArgumentNullException.ThrowIfNull(image);
