@@ -168,7 +168,7 @@ public partial class Game
         float t;
         do
         {
-            t = Math.Clamp(((float)Host.Clock.Time - start) / PanelFadeTime, 0f, 1f);
+            t = Math.Clamp(((float)Host.Clock.Time - start) / Pace.Seconds(PanelFadeTime), 0f, 1f);
             group.Alpha = from + ((to - from) * t);
             yield return null;
             while (isPaused)

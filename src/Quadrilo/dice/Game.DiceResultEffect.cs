@@ -45,7 +45,7 @@ public partial class Game
         float t;
         do
         {
-            t = ((float)Host.Clock.Time - start) * (1f / DiceResultFlightTime);
+            t = ((float)Host.Clock.Time - start) * (1f / Pace.Seconds(DiceResultFlightTime));
             var a = diceResultEffectCurve.Evaluate(t);
             for (var i = 0; i < dice.Length; i++)
             {
@@ -64,7 +64,7 @@ public partial class Game
         {
             AudioManager.Instance?.PlaySound(clip, 1f, true);
         }
-        yield return new WaitForSeconds(DiceResultHoldTime);
+        yield return new WaitForSeconds(Pace.Seconds(DiceResultHoldTime));
         while (isPaused)
         {
             yield return null;

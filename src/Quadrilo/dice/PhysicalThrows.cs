@@ -4,13 +4,22 @@ using Quadrilo.Rules;
 
 namespace Quadrilo.DiceThrow;
 
-/// <summary>The real throw: a fresh pair tumbles in the dice room, is read once both rest, then flies up to show its faces.</summary>
+/// <summary>
+/// The real throw: a fresh pair tumbles in the dice room, is read once both rest, then flies up to
+/// show its faces. A bot whose turn resolves at once gets its values without the dice.
+/// </summary>
 public sealed class PhysicalThrows(Game game) : IThrowSource
 {
     public bool WaitsForRollButton => true;
 
     public IEnumerator Throw(bool IA)
     {
+        if (IA && game.Pace.BotTurnAtOnce)
+        {
+            // A bot whose turn resolves at once throws no dice: its values are drawn as the dice would fall, fairly.
+            game.HandOverThrow(game.TEST ? game.TestThrow() : (game.Pace.Random.Range(1, 7), game.Pace.Random.Range(1, 7)), IA, ThrowPresentation.NEXT_FRAME);
+            yield break;
+        }
         game.diceRoomGO?.SetActive(true);
         game.CreateDice();
         game.SetCamera(VirtualCam.BOARD);

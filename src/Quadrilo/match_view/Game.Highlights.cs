@@ -33,4 +33,21 @@ public partial class Game
             }
         }
     }
+
+    /// <summary>A bot's move placed at once shows its pawn chosen for a moment, so the move is seen.</summary>
+    public IEnumerator CR_HighlightBotMove(Pawn pawn)
+    {
+        ArgumentNullException.ThrowIfNull(pawn);
+        void Show(bool on)
+        {
+            pawn.selectedCircle?.SetActive(on);
+            pawn.selectedGO?.SetActive(on);
+        }
+        Show(true);
+        yield return new Engine.Routines.WaitForSeconds(MatchPace.BotMoveHighlightSeconds);
+        if (pawn.m_selectionStatus == PawnSelectionStatus.NONE)
+        {
+            Show(false);
+        }
+    }
 }

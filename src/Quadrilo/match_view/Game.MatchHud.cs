@@ -194,7 +194,7 @@ public partial class Game
     private static string SeatName(QuadriloPlayer player) =>
         AvatarDataManager.Instance?.ObtenerNombreJugador(player.m_profileID) ?? AvatarDataManager.NO_NAME;
 
-    /// <summary>Half a second of game time from one height to the other, easing on the curve; holds while paused.</summary>
+    /// <summary>Half a second of the match's time from one height to the other, easing on the curve; holds while paused.</summary>
     private IEnumerator MoveFicha(FichaHUD? ficha, float from, float to, bool arrowShows)
     {
         if (ficha is null)
@@ -206,7 +206,7 @@ public partial class Game
         float t;
         do
         {
-            t = Math.Clamp((float)(Host.Clock.Time - start) * 2f, 0f, 1f);
+            t = Math.Clamp((float)(Host.Clock.Time - start) * 2f * Pace.Scale, 0f, 1f);
             ficha.PosY = from + (fichaMovementCurve.Evaluate(t) * (to - from));
             ficha.ArrowAlpha = arrowShows ? t : 1f - t;
             yield return null;

@@ -56,7 +56,7 @@ public partial class Game
         {
             if (kinds[k].Count > 0)
             {
-                return kinds[k][Host.Random.Range(0, kinds[k].Count)];
+                return kinds[k][Pace.Random.Range(0, kinds[k].Count)];
             }
         }
         var empty = kinds[KindCount - 1];

@@ -39,7 +39,8 @@ public partial class Game
         EmptyTrackAndFinalSquares();
         CreatePlayers();
         PresetPawns();
-        turnIndex = TEST ? TestStartingSeat() : Host.Random.Range(0, playerAmount);
+        Pace.BeginMatch();
+        turnIndex = TEST ? TestStartingSeat() : Pace.Random.Range(0, playerAmount);
         lastMovedPawn = null;
         AssignTurnTokens();
     }

@@ -20,7 +20,7 @@ public partial class Game
     /// How moves are shown, the one choice of the move's presentation: placed at once without hops or
     /// sounds in the instant test mode and the simulator's fast mode, else hop by hop.
     /// </summary>
-    private bool MovesPlacedAtOnce => (TEST && autoMatch && instantMoves) || fastMoves;
+    private bool MovesPlacedAtOnce => (TEST && autoMatch && instantMoves) || fastMoves || Pace.BotTurnAtOnce;
 
     public IEnumerator CR_MovePawn(Movement movement)
     {
@@ -61,6 +61,10 @@ public partial class Game
             move.Eaten.Transform.Position = move.FlightEnd;
         }
         FinishMove(move.Movement, move.HomeDirect, move.Eaten);
+        if (Pace.BotTurnAtOnce && !fastMoves)
+        {
+            StartRoutine(CR_HighlightBotMove(move.Movement.pawn_));
+        }
         yield break;
     }
 
@@ -91,7 +95,7 @@ public partial class Game
             var hopEnd = homeDirect ? target.m_floatingPos!.Position
                 : capture ? flightStart
                 : destination.GetPawnPosToGoThrough(out inTheAir);
-            var duration = pawnJumpTime * (capture ? 1.5f : 1f) * (flewOver ? 2f : 1f);
+            var duration = Pace.Seconds(pawnJumpTime * (capture ? 1.5f : 1f) * (flewOver ? 2f : 1f));
 
             if (capture)
             {

@@ -274,7 +274,7 @@ public partial class Game
     {
         if (!fastMoves)
         {
-            yield return new Engine.Routines.WaitForSeconds(1f);
+            yield return new Engine.Routines.WaitForSeconds(Pace.BotTurnAtOnce ? MatchPace.AfterBotTurnSeconds : Pace.Seconds(1f));
         }
         else if (ScriptedTestMode)
         {
