@@ -1,3 +1,4 @@
+using Quadrilo.App.Options;
 using Quadrilo.Audio;
 
 namespace Quadrilo.Rules;
@@ -6,7 +7,8 @@ namespace Quadrilo.Rules;
 public partial class Game
 {
     /// <summary>
-    /// Activates the selected board and builds its graph, clears the cameras, plays the board's intro,
+    /// Activates the selected board and builds its graph, clears the cameras, plays the board's intro (with
+    /// reduced motion the board camera and the menu come at once instead),
     /// puts the pawns home, starts the menu music and hides the menu, every popup, the match HUD, the
     /// end window and the chest until the intro calls for the menu.
     /// </summary>
@@ -18,7 +20,8 @@ public partial class Game
         {
             camera?.SetActive(false);
         }
-        EnableCurrentBoardDirector(true);
+        var steady = GameOptions.ReducedMotion.IsOn(Host.Settings);
+        EnableCurrentBoardDirector(!steady);
         ResetPawns();
         if (inGameHUD_CG is not null)
         {
@@ -38,6 +41,12 @@ public partial class Game
             screen?.SetActive(false);
         }
         HideEndWindow();
+        if (steady)
+        {
+            // No camera flight: the board camera at once, and the menu the intro would have called.
+            SIGNAL_ActivateBoardCamDisableIntroDirector();
+            SIGNAL_StartMainMenu();
+        }
     }
 
     /// <summary>The end window, its backdrop and the chest are hidden with the other screens (the end scene's own).</summary>

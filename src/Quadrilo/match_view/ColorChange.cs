@@ -1,3 +1,4 @@
+using Quadrilo.App.Options;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
@@ -28,6 +29,12 @@ public sealed class ColorChange : Component
 
     protected override void Update()
     {
+        if (GameOptions.ReducedMotion.IsOn(Host.Settings))
+        {
+            // Reduced motion holds the colour it has; the cycle goes on from there when switched back.
+            startTime = Host.Clock.Time;
+            return;
+        }
         t = (float)((Host.Clock.Time - startTime) / changeSpeed);
         var next = (colorIndex + 1) % m_colors.Length;
         if (m_image is not null)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Quadrilo.App.Options;
 using Quadrilo.Engine.Rendering;
 
 namespace Quadrilo.Rules;
@@ -12,7 +13,13 @@ public partial class Game
     /// <summary>Seconds of one half of the pulse (fading in, or fading out).</summary>
     public float markSquareEffectTime = 0.6f;
 
-    /// <summary>Fades the highlight material in and out, without pause at either end, for as long as the match lasts.</summary>
+    /// <summary>The highlight's alpha while motion is reduced: steady instead of the pulse.</summary>
+    public const float SteadyMarkAlpha = 0.8f;
+
+    /// <summary>
+    /// Fades the highlight material in and out, without pause at either end, for as long as the match
+    /// lasts; with reduced motion it holds a steady glow.
+    /// </summary>
     public IEnumerator CR_MarkSquareEffectController()
     {
         var growing = true;
@@ -22,7 +29,7 @@ public partial class Game
             var t = Math.Clamp((float)((Host.Clock.Time - start) / markSquareEffectTime), 0f, 1f);
             if (squareMarkMaterial is { } material)
             {
-                material.Color = squareMarkColor.WithAlpha(growing ? t : 1f - t);
+                material.Color = squareMarkColor.WithAlpha(GameOptions.ReducedMotion.IsOn(Host.Settings) ? SteadyMarkAlpha : growing ? t : 1f - t);
             }
             yield return null;
             if (t >= 1f)

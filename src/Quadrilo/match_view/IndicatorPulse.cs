@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quadrilo.App.Options;
 using Quadrilo.Engine.Scenes;
 
 namespace Quadrilo.MatchView;
@@ -13,7 +14,9 @@ public sealed class IndicatorPulse : Component
 
     protected override void Update()
     {
-        var s = 1f + (amount * (0.5f + (0.5f * MathF.Sin((float)Host.Clock.Time * 2f * MathF.PI * rate))));
+        // Reduced motion holds the ring at its middle size.
+        var breath = GameOptions.ReducedMotion.IsOn(Host.Settings) ? 0.5f : 0.5f + (0.5f * MathF.Sin((float)Host.Clock.Time * 2f * MathF.PI * rate));
+        var s = 1f + (amount * breath);
         Transform.LocalScale = new Vector3(s, 1f, s);
     }
 }

@@ -1,3 +1,4 @@
+using Quadrilo.App.Options;
 using Quadrilo.Engine.Scenes;
 
 namespace Quadrilo.MatchView;
@@ -18,7 +19,8 @@ public sealed class MarkSystem : Component
     public void CreateMark()
     {
         lastShot = Host.Clock.Time;
-        if (markPrefab is null)
+        // Reduced motion leaves the square's still marker alone, without rising marks.
+        if (markPrefab is null || GameOptions.ReducedMotion.IsOn(Host.Settings))
         {
             return;
         }

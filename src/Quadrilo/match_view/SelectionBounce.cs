@@ -1,3 +1,4 @@
+using Quadrilo.App.Options;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Rules;
 
@@ -28,7 +29,8 @@ public sealed class SelectionBounce : Component
             PawnSelectionStatus.SELECTED => chosenHeight,
             _ => 0f,
         };
-        var hop = MathF.Abs(MathF.Sin((float)Host.Clock.Time * MathF.PI * rate));
+        // Reduced motion lifts the pawn half way and holds it there.
+        var hop = GameOptions.ReducedMotion.IsOn(Host.Settings) ? 0.5f : MathF.Abs(MathF.Sin((float)Host.Clock.Time * MathF.PI * rate));
         Transform.LocalPosition = Transform.LocalPosition with { Y = _restY + (height * hop) };
     }
 }
