@@ -23,6 +23,7 @@ internal sealed class RaylibInput
         (KeyboardKey.F1, Key.F1), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12), (KeyboardKey.P, Key.P), (KeyboardKey.R, Key.R),
         (KeyboardKey.B, Key.B), (KeyboardKey.One, Key.Digit1), (KeyboardKey.Kp1, Key.Digit1), (KeyboardKey.Two, Key.Digit2),
         (KeyboardKey.Kp2, Key.Digit2), (KeyboardKey.Three, Key.Digit3), (KeyboardKey.Kp3, Key.Digit3),
+        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
     ];
 
     private readonly StringBuilder _typed = new();

@@ -27,4 +27,7 @@ public enum Key
     Digit1,
     Digit2,
     Digit3,
+
+    /// <summary>Either shift key.</summary>
+    Shift,
 }

@@ -40,7 +40,9 @@ public static class GameScenes
         logic.Tag = GameManager.GameLogicTag;
         var game = logic.AddComponent<Game>();
         logic.AddComponent<Log>();
-        logic.AddComponent<DesktopKeyboard>().game = game;
+        var keys = logic.AddComponent<DesktopKeyboard>();
+        keys.game = game;
+        keys.focus = KeyboardFocusBuilder.Build(logic, scene);
         AppObjects.AddBoards(game, scene);
         var (beach, tvShow) = BoardSceneBuilder.Build(scene.CreateObject("Table"), game);
         game.boards_[0].boardGO = beach;
@@ -64,6 +66,7 @@ public static class GameScenes
         AvatarObjects.CreateDataManager(scene);
         MenuScreensBuilder.Build(scene, game);
         DebugConsoleBuilder.Build(scene, activate: false);
+        KeyHintsBuilder.Build(scene, game);
         if (launched)
         {
             // The consent check starts the match controller, at once or once accepted.

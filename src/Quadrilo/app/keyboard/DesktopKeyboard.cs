@@ -9,13 +9,16 @@ namespace Quadrilo.App.Keyboard;
 /// <summary>
 /// The desktop's keys, each pressing a control the player could click: Esc the topmost screen's own
 /// close or cancel (a screen without one, such as the consent or the end window, takes none), else the
-/// pause button; Enter or Space the roll button; 1, 2 and 3 die 1, die 2 and the sum of the panel,
-/// and B the bonus move, while a human chooses. A control that is hidden, disabled or covered is not
+/// pause button; Tab and Shift+Tab move the focus; Enter or Space press the focused control or square,
+/// else the roll button; while a human chooses, Left and Right choose the next choosable pawn, Up and
+/// Down move the focus between the chosen pawn's marked squares, 1, 2 and 3 take die 1, die 2 and the
+/// sum of the panel, and B the bonus move. A control that is hidden, disabled or covered is not
 /// pressed, and while a text field has the keyboard no key is taken from it.
 /// </summary>
 public sealed class DesktopKeyboard : Component
 {
     public Game? game;
+    public KeyboardFocus? focus;
 
     private bool _fieldHadKeys;
 
@@ -31,13 +34,25 @@ public sealed class DesktopKeyboard : Component
         {
             PressEscape(g);
         }
+        if (input.WasKeyPressed(Key.Tab))
+        {
+            focus?.Move(backwards: input.IsKeyDown(Key.Shift));
+        }
         if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space))
         {
-            ControlPress.TryPress(g.rollButtonContainer?.GetComponentInChildren<Button>());
+            PressEnter(g);
         }
         if (!HumanChooses(g))
         {
             return;
+        }
+        if (input.WasKeyPressed(Key.Left) || input.WasKeyPressed(Key.Right))
+        {
+            ChooseNextPawn(g, input.WasKeyPressed(Key.Left) ? -1 : 1);
+        }
+        if (input.WasKeyPressed(Key.Up) || input.WasKeyPressed(Key.Down))
+        {
+            FocusNextSquare(g, input.WasKeyPressed(Key.Up) ? -1 : 1);
         }
         if (input.WasKeyPressed(Key.Digit1))
         {
@@ -58,6 +73,45 @@ public sealed class DesktopKeyboard : Component
     }
 
     protected override void LateUpdate() => _fieldHadKeys = FieldHasKeys();
+
+    private void PressEnter(Game g)
+    {
+        if (focus?.FocusedSquare is { } square && HumanChooses(g))
+        {
+            focus.ClearSquare();
+            square.ClickOnSquare();
+            return;
+        }
+        if (focus?.PressFocused() != true)
+        {
+            ControlPress.TryPress(g.rollButtonContainer?.GetComponentInChildren<Button>());
+        }
+    }
+
+    /// <summary>Taps the next pawn that can be chosen, as a click on it would: only while its collider takes clicks.</summary>
+    private void ChooseNextPawn(Game g, int step)
+    {
+        var pawns = (g.extraMoveSelectablePawns ?? g.rollSelectablePawns ?? []).Where(p => p.m_collider is { Enabled: true }).ToList();
+        if (pawns.Count == 0 || ControlPress.Topmost(Host.Scenes.FindObjectsOfType<CancelControl>().Select(c => c.Button)) is not null)
+        {
+            return;
+        }
+        var at = g.selectedPawn is { } chosen ? pawns.IndexOf(chosen) : -1;
+        var next = at < 0 ? (step > 0 ? 0 : pawns.Count - 1) : (at + step + pawns.Count) % pawns.Count;
+        focus?.ClearSquare();
+        pawns[next].SelectPawn();
+    }
+
+    private void FocusNextSquare(Game g, int step)
+    {
+        var squares = g.markedSquares.Select(m => m.square_).Where(s => s.markShape is { ActiveInHierarchy: true }).Distinct().ToList();
+        if (squares.Count == 0 || focus is null)
+        {
+            return;
+        }
+        var at = focus.FocusedSquare is { } current ? squares.IndexOf(current) : -1;
+        focus.FocusSquare(squares[at < 0 ? (step > 0 ? 0 : squares.Count - 1) : (at + step + squares.Count) % squares.Count]);
+    }
 
     private static void PressEscape(Game g)
     {

@@ -1,0 +1,78 @@
+using Quadrilo.App.Options;
+using Quadrilo.App.Popups;
+using Quadrilo.Desktop.Tests.Harness;
+using Quadrilo.Engine.Input;
+using Quadrilo.Rules.Testing;
+
+namespace Quadrilo.Desktop.Tests.Access;
+
+/// <summary>The comfort options chosen on the settings page, then a whole match played from the keyboard.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class AccessWindowTests
+{
+    [Trait("Speed", "Slow")]
+    [Fact]
+    public void AMatchFromTheNearFinishedStartIsPlayedByKeysOnlyAtFastSpeedWithLargeText()
+    {
+        using var session = WindowSession.OpenLaunchedApp(720, 1280);
+        var game = session.Game;
+        game.StartLayout = NearFinishedLayout.Apply;
+        Assert.True(session.WaitForMainMenu(), "the intro brings in the main menu");
+
+        session.TapToOpen(MenuPath.Find(game.mainMenuCG!.SceneObject, "SettingsButton"), game.settingsGO!);
+        var options = game.settingsGO!.GetComponent<OptionsPage>()!;
+        session.Tap(MenuPath.Find(game.settingsGO!, "MoreOptions"));
+        Assert.True(session.RunUntil(() => options.IsOpen, 1), "More options opens the options page");
+        Choose(session, options, GameOptions.GameSpeed, GameOptions.SpeedFast);
+        Choose(session, options, GameOptions.TextSize, GameOptions.TextLarge);
+        session.RunFrames(30);
+        session.Screenshot("access-settings");
+        Assert.Equal(GameOptions.SpeedFast, GameOptions.GameSpeed.Read(session.Host.Settings));
+        Assert.Equal(GameOptions.TextLarge, GameOptions.TextSize.Read(session.Host.Settings));
+        Assert.True(GameOptions.ColourSymbols.IsOn(session.Host.Settings), "the symbols are on by default");
+        session.PressKey(Key.Escape);
+        Assert.True(session.RunUntil(() => !game.settingsGO!.ActiveSelf, 2), "Esc closes the settings");
+
+        session.TapToOpen(MenuPath.Find(game.mainMenuCG!.SceneObject, "PlayButton"), game.matchSetupGO!);
+        session.Screenshot("access-setup");
+        session.Tap(MenuPath.Find(game.matchSetupGO!, "Window", "StartButton"));
+        Assert.True(session.RunUntil(() => game.m_players.Length > 0, 2), "the match begins");
+
+        var moves = 0;
+        var shot = false;
+        Assert.True(session.RunUntil(() =>
+        {
+            if (HumanTurn.RollButtonReady(game))
+            {
+                session.PressKey(Key.Enter);
+            }
+            else if (HumanTurn.Choosing(game))
+            {
+                session.PressKey(Key.Right);
+                session.RunFrames(3);
+                session.PressKey(Key.Down);
+                session.RunFrames(3);
+                if (!shot && game.markedSquares.Count > 0)
+                {
+                    session.RunFrames(20);
+                    session.Screenshot("access-board");
+                    shot = true;
+                }
+                session.PressKey(Key.Enter);
+                moves++;
+                session.RunFrames(3);
+            }
+            return game.endWindowGO!.ActiveSelf;
+        }, 240), "keys alone play the match to its end window");
+        Assert.True(moves > 0, "the human seat moved by keys");
+        Assert.True(shot, "the board was seen with a marked square in focus");
+        Assert.Empty(session.Host.Errors);
+    }
+
+    private static void Choose(WindowSession session, OptionsPage options, GameOption option, int value)
+    {
+        var toggle = options.Rows.Single(r => r.Option == option).Choice;
+        session.Tap(toggle.Options[option.IndexOf(value)].SceneObject);
+        session.RunFrames(10);
+    }
+}
