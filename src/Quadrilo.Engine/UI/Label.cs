@@ -167,7 +167,8 @@ public sealed class Label : Graphic
         var scale = MathF.Max(UiMath.UniformScale(toScreen), 1e-3f);
         var face = Face;
         var box = new Vector2(rect.Width, rect.Height) * scale;
-        var key = new LayoutKey(_document.Text, face, FontSize, MinFontSize, AutoSize, WordWrap, Alignment, LineSpacing, scale, box);
+        var textScale = TextScale.For(Host).Factor;
+        var key = new LayoutKey(_document.Text, face, FontSize, MinFontSize, AutoSize, WordWrap, Alignment, LineSpacing, scale, box, textScale);
         LabelArrangement arrangement;
         if (_cache is { } cached && cached.Key == key)
         {
@@ -175,7 +176,7 @@ public sealed class Label : Graphic
         }
         else
         {
-            var (layout, size) = LayOut(face, box, scale);
+            var (layout, size) = LayOut(face, box, scale, textScale);
             arrangement = new LabelArrangement(layout, Vector2.Zero, scale, size);
             _cache = (key, arrangement);
         }
@@ -257,7 +258,7 @@ public sealed class Label : Graphic
 
     private (Color Color, bool Bold) StyleOf(int charIndex) => (GetCharacterColor(charIndex), _document.RunAt(charIndex).Bold);
 
-    private (TextLayout Layout, float FontSize) LayOut(FontFace face, Vector2 box, float scale)
+    private (TextLayout Layout, float FontSize) LayOut(FontFace face, Vector2 box, float scale, float textScale)
     {
         var options = new TextLayoutOptions
         {
@@ -270,14 +271,17 @@ public sealed class Label : Graphic
             },
             LineSpacing = LineSpacing,
         };
-        var largest = FontFace.PixelSizeFor(FontSize * scale);
+        var nominal = FontSize * textScale;
+        var largest = FontFace.PixelSizeFor(nominal * scale);
         var layout = face.Layout(_document.Text, largest, options);
-        if (!AutoSize || Fits(layout, box))
+        var grown = nominal > FontSize;
+        if (Fits(layout, box) || (!AutoSize && !grown))
         {
-            return (layout, FontSize);
+            return (layout, nominal);
         }
-        // The largest whole pixel size that fits, by bisection between the minimum and the nominal size.
-        var low = FontFace.PixelSizeFor(MathF.Min(MinFontSize, FontSize) * scale);
+        // The largest whole pixel size that fits, by bisection between the minimum and the nominal
+        // size; text grown past its set size shrinks back at most to that size unless it auto-sizes.
+        var low = FontFace.PixelSizeFor((AutoSize ? MathF.Min(MinFontSize, nominal) : FontSize) * scale);
         var high = largest - 1;
         var best = face.Layout(_document.Text, low, options);
         while (low < high)
@@ -336,5 +340,5 @@ public sealed class Label : Graphic
     }
 
     private readonly record struct LayoutKey(
-        string Text, FontFace Face, float FontSize, float MinFontSize, bool AutoSize, bool Wrap, TextAnchor Alignment, float LineSpacing, float Scale, Vector2 Box);
+        string Text, FontFace Face, float FontSize, float MinFontSize, bool AutoSize, bool Wrap, TextAnchor Alignment, float LineSpacing, float Scale, Vector2 Box, float TextScale);
 }

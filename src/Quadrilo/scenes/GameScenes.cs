@@ -40,6 +40,7 @@ public static class GameScenes
         logic.Tag = GameManager.GameLogicTag;
         var game = logic.AddComponent<Game>();
         logic.AddComponent<Log>();
+        logic.AddComponent<App.Options.TextSizeSetting>();
         var keys = logic.AddComponent<DesktopKeyboard>();
         keys.game = game;
         keys.focus = KeyboardFocusBuilder.Build(logic, scene);
