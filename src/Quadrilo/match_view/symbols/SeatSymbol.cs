@@ -29,6 +29,8 @@ public sealed class SeatSymbol : Component
 
     public bool Shown => target is { Enabled: true };
 
+    protected override void OnEnable() => Refresh();
+
     protected override void Start() => Refresh();
 
     protected override void Update() => Refresh();

@@ -1,0 +1,192 @@
+using Quadrilo.App.Keyboard;
+using Quadrilo.App.Options;
+using Quadrilo.App.Popups;
+using Quadrilo.Engine.Input;
+using Quadrilo.Engine.Scenes;
+using Quadrilo.Engine.UI;
+using Quadrilo.Engine.UI.Controls;
+using Quadrilo.MatchView;
+using Quadrilo.Rules;
+using Quadrilo.Tests.MatchView;
+
+namespace Quadrilo.Tests.App;
+
+/// <summary>The keyboard's focus: Tab through what a click could press, Enter or Space to press it, nothing hidden or covered.</summary>
+public sealed class KeyboardFocusTests : IDisposable
+{
+    private readonly MainSceneFixture _scene = new(launched: true);
+
+    private Engine.Hosting.HeadlessHost Host => _scene.Host;
+
+    private Game Game => _scene.Game;
+
+    private KeyboardFocus Focus => Game.SceneObject.GetComponent<KeyboardFocus>()!;
+
+    public void Dispose() => _scene.Dispose();
+
+    [Fact]
+    public void TabRingsTheMenusControlsInReadingOrderAndEnterPressesTheFocusedOne()
+    {
+        WaitForMenu();
+        var menu = Game.mainMenuCG!.SceneObject;
+        var order = Focus.Controls();
+        Assert.Contains(order, b => b.SceneObject.Name == "PlayButton");
+        Assert.All(order, b => Assert.True(IsUnder(b.SceneObject, menu), $"{b.SceneObject.Name} is the menu's"));
+        var tops = order.Select(b => b.SceneObject.GetComponent<RectTransform>()!.ScreenBounds.Center.Y).ToList();
+        Assert.Equal(tops.Order(), tops, new RoundedComparer());
+
+        var visited = new List<string>();
+        for (var i = 0; i < order.Count + 1; i++)
+        {
+            Tab();
+            visited.Add(Focus.Focused!.SceneObject.Name);
+        }
+        Assert.Equal(order.Select(b => b.SceneObject.Name), visited.Take(order.Count));
+        Assert.Equal(visited[0], visited[^1]);
+        Tab(backwards: true);
+        Assert.Equal(order[^1], Focus.Focused);
+
+        while (Focus.Focused!.SceneObject.Name != "SettingsButton")
+        {
+            Tab();
+        }
+        Host.PressKey(Key.Enter);
+        Host.RunFor(0.6);
+        Assert.True(Game.settingsGO!.ActiveSelf, "Enter pressed the focused settings button");
+        Assert.False(Game.matchSetupGO!.ActiveSelf);
+    }
+
+    [Fact]
+    public void InTheSettingsOnlyThePopupsControlsTakeTheFocusAndSpacePressesAnOptionsChoice()
+    {
+        WaitForMenu();
+        Game.PressSettingsButton();
+        Host.RunFor(0.6);
+        var settings = Game.settingsGO!;
+        Assert.NotEmpty(Focus.Controls());
+        Assert.All(Focus.Controls(), b => Assert.True(IsUnder(b.SceneObject, settings), $"{b.SceneObject.Name} is the popup's"));
+
+        FocusOn("MoreOptions");
+        Host.PressKey(Key.Space);
+        Host.RunFrames(3);
+        var page = settings.GetComponent<OptionsPage>()!;
+        Assert.True(page.IsOpen, "Space pressed More options");
+        var fast = page.Rows.Single(r => r.Option == GameOptions.GameSpeed).Choice.Options[1];
+        Assert.All(Focus.Controls(), b => Assert.True(IsUnder(b.SceneObject, page.page!) || b.SceneObject.GetComponent<CancelControl>() is not null, $"{b.SceneObject.Name} is on the options page"));
+        while (Focus.Focused != fast)
+        {
+            Tab();
+        }
+        Host.PressKey(Key.Enter);
+        Host.RunFrames(3);
+        Assert.Equal(GameOptions.SpeedFast, GameOptions.GameSpeed.Read(Host.Settings));
+    }
+
+    [Fact]
+    public void AFocusedControlThatIsCoveredOrDisabledIsNeitherKeptNorPressed()
+    {
+        WaitForMenu();
+        FocusOn("PlayButton");
+        Game.PressSettingsButton();
+        Host.RunFor(0.6);
+        Assert.Null(Focus.Focused);
+        Host.PressKey(Key.Enter);
+        Host.RunFor(0.6);
+        Assert.False(Game.matchSetupGO!.ActiveSelf, "the covered play button was not pressed");
+
+        Host.PressKey(Key.Escape);
+        Host.RunFor(0.8);
+        Game.PressPlayButton();
+        Host.RunFor(0.6);
+        Game.matchSetup!.Press2Button();
+        Host.RunFor(0.6);
+        var empty = Game.matchSetup.players_.Where(p => p.m_type == PlayerType.NONE).ToList();
+        Assert.NotEmpty(empty);
+        Assert.DoesNotContain(Focus.Controls(), b => empty.Any(card => IsUnder(b.SceneObject, card.SceneObject)));
+        Assert.Contains(Focus.Controls(), b => IsUnder(b.SceneObject, Game.matchSetup.players_[0].SceneObject));
+    }
+
+    [Fact]
+    public void ArrowKeysChooseAHumansPawnAndItsMarkedSquareButNothingOnABotsTurn()
+    {
+        WaitForMenu();
+        Game.TEST = true;
+        Game.diceSource = () => (3, 4);
+        Game.PressPlayButton();
+        Host.RunFrames(2);
+        Game.PressStartGame();
+        Assert.True(Host.RunUntil(() => Game.rollButtonContainer is { ActiveInHierarchy: true } && ControlPress.CanPress(Game.rollButtonContainer.GetComponentInChildren<Button>()), 10), "the human's roll waits");
+        Host.PressKey(Key.Left);
+        Host.RunFrames(2);
+        Assert.Null(Game.selectedPawn);
+
+        Host.PressKey(Key.Enter);
+        Assert.True(Host.RunUntil(() => Game.rollSelectablePawns is { Count: > 0 } && Game.PanelDice.Any(d => d.status_ != DiceThrow.UIDiceStatus.USED), 5), "the throw asks for a choice");
+        Host.PressKey(Key.Right);
+        Host.RunFrames(2);
+        var pawn = Game.selectedPawn;
+        Assert.NotNull(pawn);
+        Assert.Contains(pawn, Game.rollSelectablePawns!);
+        Host.PressKey(Key.Down);
+        Host.RunFrames(2);
+        var square = Focus.FocusedSquare;
+        Assert.NotNull(square);
+        Assert.Contains(Game.markedSquares, m => m.square_ == square);
+        Assert.True(Focus.squareMarker!.SceneObject.ActiveSelf, "the focused square shows its ring");
+        var before = pawn!.CurrentSquare;
+
+        Host.PressKey(Key.Enter);
+        Assert.True(Host.RunUntil(() => pawn.CurrentSquare != before && !Game.TASK_MovePawn, 5), "Enter moved the pawn to the focused square");
+        Assert.Empty(Host.Errors);
+    }
+
+    private void Tab(bool backwards = false)
+    {
+        if (backwards)
+        {
+            Host.Input.Enqueue(InputEvent.Pressed(Key.Shift));
+        }
+        Host.PressKey(Key.Tab);
+        Host.RunFrames(1);
+        if (backwards)
+        {
+            Host.Input.Enqueue(InputEvent.Released(Key.Shift));
+            Host.RunFrames(1);
+        }
+    }
+
+    private void FocusOn(string name)
+    {
+        for (var i = 0; i < 40 && Focus.Focused?.SceneObject.Name != name; i++)
+        {
+            Tab();
+        }
+        Assert.Equal(name, Focus.Focused?.SceneObject.Name);
+    }
+
+    private static bool IsUnder(SceneObject o, SceneObject root)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject == root)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void WaitForMenu()
+    {
+        Assert.True(Host.RunUntil(() => Game.mainMenuCG!.SceneObject.ActiveSelf && CanvasGroup.IsInteractable(Game.mainMenuCG.SceneObject), BoardIntroBuilder.Duration + 2), "the main menu came in");
+        Host.RunFor(1);
+    }
+
+    /// <summary>Screen heights compared by the rows the focus reads in.</summary>
+    private sealed class RoundedComparer : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Round(x / 24f) == MathF.Round(y / 24f);
+
+        public int GetHashCode(float obj) => MathF.Round(obj / 24f).GetHashCode();
+    }
+}
