@@ -24,8 +24,9 @@ public sealed class BotChoiceTests
         f.Put(RED, 1, f.Track(16));
         Offer(f, [pawn], 2, 5);
 
-        // Die 2 (5) goes from 14 past the entry 17 into the final path; die 1 (2) would capture on 16.
-        Assert.Equal(1, f.Game.IA_ChooseMove(new bool[3]).diceIndex_);
+        // Die 2 (5) and the sum (7) both go from 14 past the entry 17 into the final path, and the bot
+        // draws between equal moves; die 1 (2) would capture on 16.
+        Assert.NotEqual(0, f.Game.IA_ChooseMove(new bool[3]).diceIndex_);
     }
 
     [Theory]
