@@ -27,6 +27,13 @@ public sealed class AccessWindowTests
         Choose(session, options, GameOptions.TextSize, GameOptions.TextLarge);
         session.RunFrames(30);
         session.Screenshot("access-settings");
+        session.Window.Resize(1280, 720);
+        session.RunFrames(20);
+        session.Screenshot("access-settings-landscape");
+        var window = MenuPath.Find(game.settingsGO!, "Window").GetComponent<Engine.UI.RectTransform>()!.ScreenBounds;
+        Assert.True(window.Top >= 0f && window.Bottom <= 720f, $"the settings {window} fit the landscape window");
+        session.Window.Resize(720, 1280);
+        session.RunFrames(20);
         Assert.Equal(GameOptions.SpeedFast, GameOptions.GameSpeed.Read(session.Host.Settings));
         Assert.Equal(GameOptions.TextLarge, GameOptions.TextSize.Read(session.Host.Settings));
         Assert.True(GameOptions.ColourSymbols.IsOn(session.Host.Settings), "the symbols are on by default");
@@ -65,6 +72,10 @@ public sealed class AccessWindowTests
             return game.endWindowGO!.ActiveSelf;
         }, 240), "keys alone play the match to its end window");
         Assert.True(moves > 0, "the human seat moved by keys");
+        session.RunFrames(60);
+        session.Window.Resize(1280, 720);
+        session.RunFrames(30);
+        session.Screenshot("access-end-landscape");
         Assert.True(shot, "the board was seen with a marked square in focus");
         Assert.Empty(session.Host.Errors);
     }
