@@ -143,6 +143,22 @@ internal sealed class WindowSession : IDisposable
     /// <summary>Taps the middle of a UI element as it shows on the screen.</summary>
     public void Tap(SceneObject element) => Tap(element.GetComponent<RectTransform>()!.ScreenBounds.Center);
 
+    /// <summary>Taps a button that opens a popup; asserts that the popup came, then lets its show clip play.</summary>
+    public void TapToOpen(SceneObject button, SceneObject popup)
+    {
+        Tap(button);
+        Assert.True(RunUntil(() => popup.ActiveSelf, 1), $"{popup.Name} opened");
+        RunFrames(30);
+    }
+
+    /// <summary>Taps a button that closes a popup; asserts that its hide clip switched it off.</summary>
+    public void TapToClose(SceneObject button, SceneObject popup)
+    {
+        Tap(button);
+        Assert.True(RunUntil(() => !popup.ActiveSelf, 1), $"{popup.Name} closed");
+        RunFrames(5);
+    }
+
     public void PressKey(Key key)
     {
         Host.Input.Enqueue(InputEvent.Pressed(key));
