@@ -42,6 +42,8 @@ public static class LiveThrowInsetBuilder
         lens.ClearColor = Backdrop;
         // It looks down on the tray from a few units away: nothing farther is drawn.
         lens.FarClip = FarClip;
+        // Thirty pictures a second are plenty for dice tumbling in a corner, at half the cost.
+        lens.TargetRedrawInterval = 2;
         var follower = camera.AddComponent<VirtualCameraFollower>();
         if (game.cameras.Length > (int)VirtualCam.DICE)
         {
