@@ -44,7 +44,7 @@ public sealed class Camera : Component
 
     /// <summary>
     /// A render target to draw into instead of the screen (made with <see cref="Texture.RenderTarget"/>);
-    /// such cameras draw before the screen's, so the same frame can show their picture.
+    /// the UI shows its picture with at most a frame's delay.
     /// </summary>
     public Texture? TargetTexture
     {
