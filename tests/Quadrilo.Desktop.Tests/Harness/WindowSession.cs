@@ -46,18 +46,24 @@ internal sealed class WindowSession : IDisposable
 
     /// <summary>
     /// The window on the main scene as the app launches it, on the given board (as if stored): from the
-    /// next frame the board's intro, then the main menu.
+    /// next frame the board's intro, then the main menu, unless the machine's locale names a country
+    /// whose users the consent window asks first (and the system language gives the first run's).
     /// </summary>
-    public static WindowSession OpenLaunchedApp(int width, int height, BoardType board = BoardType.BEACH)
+    public static WindowSession OpenLaunchedApp(int width, int height, BoardType board = BoardType.BEACH, string? localeCountry = null, string systemLanguage = "English (United States)")
     {
-        var session = OpenMainScene(width, height, launched: true);
+        var session = OpenMainScene(width, height, launched: true, host =>
+        {
+            host.Platform.LocaleCountry = localeCountry;
+            host.Platform.SystemLanguageName = systemLanguage;
+        });
         GameManager.Instance!.selectedBoard = (int)board;
         return session;
     }
 
-    private static WindowSession OpenMainScene(int width, int height, bool launched)
+    private static WindowSession OpenMainScene(int width, int height, bool launched, Action<HeadlessHost>? platform = null)
     {
         var session = Open(width, height);
+        platform?.Invoke(session.Host);
         GameScenes.Register(session.Host.Scenes.Catalog, launched);
         session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
         return session;
