@@ -10,13 +10,15 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Quadrilo.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws a frame of the host's scenes in the window: the views of the cameras that draw into render
-/// targets, then every screen camera's 3D view in depth order, then the screen drawables with the
-/// painter (which may show those targets), then presents. Needs the window's GL context.
+/// Draws a frame of the host's scenes in the window: every screen camera's 3D view in depth order,
+/// then the screen drawables with the painter (which may show render targets), then presents; then
+/// the views of the cameras that draw into render targets, for the next frame. Needs the window's
+/// GL context.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private readonly RenderList _list = new();
+    private readonly List<Camera> _afterPresent = [];
     private readonly TextureCache _textures;
     private readonly FontAtlasCache _fonts = new();
     private readonly SceneDrawer _scene;
@@ -54,9 +56,19 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var height = RaylibApi.GetRenderHeight();
 
         _scene.BeginFrame();
+        // A target drawn after the frame is presented is ready when the next frame shows it, so the
+        // screen's frame never waits for it; only a target that has no picture yet is drawn first.
+        _afterPresent.Clear();
         foreach (var camera in _list.TargetCameras)
         {
-            DrawIntoTarget(camera);
+            if (_textures.IsLoaded(camera.TargetTexture!))
+            {
+                _afterPresent.Add(camera);
+            }
+            else
+            {
+                DrawIntoTarget(camera);
+            }
         }
 
         RaylibApi.BeginDrawing();
@@ -88,6 +100,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             Capture = ScreenCapture.ReadScreen();
         }
         RaylibApi.EndDrawing();
+        foreach (var camera in _afterPresent)
+        {
+            DrawIntoTarget(camera);
+        }
 
         _scene.EndFrame();
         _textures.EndFrame();

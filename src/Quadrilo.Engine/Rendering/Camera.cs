@@ -44,7 +44,7 @@ public sealed class Camera : Component
 
     /// <summary>
     /// A render target to draw into instead of the screen (made with <see cref="Texture.RenderTarget"/>);
-    /// such cameras draw before the screen's, so the same frame can show their picture.
+    /// the UI shows its picture with at most a frame's delay.
     /// </summary>
     public Texture? TargetTexture
     {
@@ -58,6 +58,15 @@ public sealed class Camera : Component
             _target = value;
         }
     }
+
+    /// <summary>
+    /// A camera with a render target draws into it every this many frames (and at once when it has not
+    /// drawn for as long); between, the target keeps its last picture.
+    /// </summary>
+    public int TargetRedrawInterval { get; set; } = 1;
+
+    /// <summary>The frame the camera last drew into its render target.</summary>
+    internal long LastTargetDraw { get; set; } = long.MinValue / 2;
 
     /// <summary>Width over height of what the camera draws: its render target, else the screen.</summary>
     public float Aspect => _target is { } target ? (float)target.Width / target.Height : Host.Screen.Aspect;

@@ -12,11 +12,12 @@ namespace Quadrilo.Engine.Rendering;
 public sealed class RenderList
 {
     private readonly List<(IScreenDrawable Drawable, int Index)> _overlays = [];
+    private long _frame;
 
     /// <summary>The cameras that draw on the screen.</summary>
     public List<Camera> Cameras { get; } = [];
 
-    /// <summary>The cameras that draw into a render target.</summary>
+    /// <summary>The cameras that draw into a render target this frame (see <see cref="Camera.TargetRedrawInterval"/>).</summary>
     public List<Camera> TargetCameras { get; } = [];
 
     public List<DirectionalLight> Lights { get; } = [];
@@ -32,6 +33,7 @@ public sealed class RenderList
     public void Collect(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        _frame = host.Clock.FrameCount;
         Cameras.Clear();
         TargetCameras.Clear();
         Lights.Clear();
@@ -73,8 +75,12 @@ public sealed class RenderList
                 case MeshRenderer { Mesh: not null } r:
                     Renderers.Add(r);
                     break;
-                case Camera camera:
-                    (camera.TargetTexture is null ? Cameras : TargetCameras).Add(camera);
+                case Camera { TargetTexture: null } camera:
+                    Cameras.Add(camera);
+                    break;
+                case Camera camera when _frame - camera.LastTargetDraw >= camera.TargetRedrawInterval:
+                    camera.LastTargetDraw = _frame;
+                    TargetCameras.Add(camera);
                     break;
                 case DirectionalLight light:
                     Lights.Add(light);

@@ -25,6 +25,9 @@ public static class LiveThrowInsetBuilder
 
     public static readonly Vector2 CardSize = new(450f, 345f);
 
+    /// <summary>Beyond the tray and the sand round it, as far as the dice camera's view reaches down.</summary>
+    public const float FarClip = 22f;
+
     private static readonly Color Backdrop = Color.FromHex("#1E6B58");
 
     public static LiveThrowInset Build(Scene scene, Game game, GameAreaResizer area)
@@ -37,6 +40,10 @@ public static class LiveThrowInsetBuilder
         var lens = camera.AddComponent<Camera>();
         lens.TargetTexture = picture;
         lens.ClearColor = Backdrop;
+        // It looks down on the tray from a few units away: nothing farther is drawn.
+        lens.FarClip = FarClip;
+        // Thirty pictures a second are plenty for dice tumbling in a corner, at half the cost.
+        lens.TargetRedrawInterval = 2;
         var follower = camera.AddComponent<VirtualCameraFollower>();
         if (game.cameras.Length > (int)VirtualCam.DICE)
         {

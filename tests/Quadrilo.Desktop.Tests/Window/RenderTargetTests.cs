@@ -14,7 +14,7 @@ public sealed class RenderTargetTests
     private static readonly Color InsetSky = Color.FromHex("#2A2F45");
 
     [Fact]
-    public void ASecondCameraDrawsIntoItsTargetTheSameFrameAndTheInsetShowsItOpaqueWithRoundCorners()
+    public void ASecondCameraDrawsIntoItsTargetAndTheInsetShowsItOpaqueWithRoundCornersFromTheFirstFrame()
     {
         using var session = WindowSession.Open(720, 1280, scene =>
         {
@@ -40,7 +40,7 @@ public sealed class RenderTargetTests
             picture.Texture = camera.TargetTexture;
             picture.CornerRadius = 60f;
         });
-        session.RunFrames(3);
+        // The first frame with the camera shows its picture: a target without one is drawn before the screen.
         var shot = session.Screenshot("window-render-target");
         Assert.Empty(session.Host.Errors);
 
