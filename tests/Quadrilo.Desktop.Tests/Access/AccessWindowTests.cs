@@ -1,3 +1,4 @@
+using Quadrilo.App.Keyboard;
 using Quadrilo.App.Options;
 using Quadrilo.App.Popups;
 using Quadrilo.Desktop.Tests.Harness;
@@ -6,7 +7,7 @@ using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Desktop.Tests.Access;
 
-/// <summary>The comfort options chosen on the settings page, then a whole match played from the keyboard.</summary>
+/// <summary>The comfort options chosen on the settings page by keys, then a whole match played from the keyboard.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class AccessWindowTests
 {
@@ -25,6 +26,7 @@ public sealed class AccessWindowTests
         Assert.True(session.RunUntil(() => options.IsOpen, 1), "More options opens the options page");
         Choose(session, options, GameOptions.GameSpeed, GameOptions.SpeedFast);
         Choose(session, options, GameOptions.TextSize, GameOptions.TextLarge);
+        session.PressKey(Key.Tab);
         session.RunFrames(30);
         session.Screenshot("access-settings");
         session.Window.Resize(1280, 720);
@@ -80,10 +82,18 @@ public sealed class AccessWindowTests
         Assert.Empty(session.Host.Errors);
     }
 
+    /// <summary>Tabs to the option's choice, as far round as it takes, and presses it with Space.</summary>
     private static void Choose(WindowSession session, OptionsPage options, GameOption option, int value)
     {
-        var toggle = options.Rows.Single(r => r.Option == option).Choice;
-        session.Tap(toggle.Options[option.IndexOf(value)].SceneObject);
+        var choice = options.Rows.Single(r => r.Option == option).Choice.Options[option.IndexOf(value)];
+        var focus = session.Game.SceneObject.GetComponent<KeyboardFocus>()!;
+        for (var i = 0; i < 30 && focus.Focused != choice; i++)
+        {
+            session.PressKey(Key.Tab);
+            session.RunFrames(2);
+        }
+        Assert.Same(choice, focus.Focused);
+        session.PressKey(Key.Space);
         session.RunFrames(10);
     }
 }
