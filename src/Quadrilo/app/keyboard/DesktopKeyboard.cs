@@ -1,8 +1,12 @@
+using System.Numerics;
 using Quadrilo.Engine.Input;
+using Quadrilo.Engine.Physics.Picking;
+using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI.Controls;
 using Quadrilo.Engine.UI.Events;
 using Quadrilo.Rules;
+using Quadrilo.Rules.Layout;
 
 namespace Quadrilo.App.Keyboard;
 
@@ -76,7 +80,7 @@ public sealed class DesktopKeyboard : Component
 
     private void PressEnter(Game g)
     {
-        if (focus?.FocusedSquare is { } square && HumanChooses(g))
+        if (focus?.FocusedSquare is { } square && HumanChooses(g) && ClickableAt(square.markShape!.Transform.Position))
         {
             focus.ClearSquare();
             square.ClickOnSquare();
@@ -91,8 +95,9 @@ public sealed class DesktopKeyboard : Component
     /// <summary>Taps the next pawn that can be chosen, as a click on it would: only while its collider takes clicks.</summary>
     private void ChooseNextPawn(Game g, int step)
     {
-        var pawns = (g.extraMoveSelectablePawns ?? g.rollSelectablePawns ?? []).Where(p => p.m_collider is { Enabled: true }).ToList();
-        if (pawns.Count == 0 || ControlPress.Topmost(Host.Scenes.FindObjectsOfType<CancelControl>().Select(c => c.Button)) is not null)
+        var pawns = (g.extraMoveSelectablePawns ?? g.rollSelectablePawns ?? [])
+            .Where(p => p.m_collider is { Enabled: true } && ClickableAt(p.Transform.Position + new Vector3(0f, PawnBuilder.Height / 2f, 0f))).ToList();
+        if (pawns.Count == 0)
         {
             return;
         }
@@ -104,13 +109,26 @@ public sealed class DesktopKeyboard : Component
 
     private void FocusNextSquare(Game g, int step)
     {
-        var squares = g.markedSquares.Select(m => m.square_).Where(s => s.markShape is { ActiveInHierarchy: true }).Distinct().ToList();
+        var squares = g.markedSquares.Select(m => m.square_)
+            .Where(s => s.markShape is { ActiveInHierarchy: true } shape && ClickableAt(shape.Transform.Position)).Distinct().ToList();
         if (squares.Count == 0 || focus is null)
         {
             return;
         }
         var at = focus.FocusedSquare is { } current ? squares.IndexOf(current) : -1;
         focus.FocusSquare(squares[at < 0 ? (step > 0 ? 0 : squares.Count - 1) : (at + step + squares.Count) % squares.Count]);
+    }
+
+    /// <summary>A click on this point of the board would reach the board: it shows on the screen and no screen or ad lies over it.</summary>
+    private bool ClickableAt(Vector3 world)
+    {
+        if (Camera.FindMain(Host) is not { } camera)
+        {
+            return false;
+        }
+        var p = camera.WorldToScreenPoint(world);
+        var size = Host.Screen.Size;
+        return p.Z > 0f && p.X >= 0f && p.Y >= 0f && p.X <= size.X && p.Y <= size.Y && !ScenePicker.IsClaimedByBlocker(Host, new Vector2(p.X, p.Y));
     }
 
     private static void PressEscape(Game g)
