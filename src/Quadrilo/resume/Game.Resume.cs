@@ -17,6 +17,9 @@ public partial class Game
     /// <summary>The match in play is kept in the settings and each finished one recorded (the main scene); off, matches play as before.</summary>
     public bool keepsMatches;
 
+    /// <summary>Raised as the match in play is kept, with what was kept.</summary>
+    public event Action<MatchSnapshot>? MatchKept;
+
     private string matchId = "";
     private DateTime matchStarted;
 
@@ -97,7 +100,9 @@ public partial class Game
     {
         if (keepsMatches && !watchingReplay)
         {
-            InterruptedMatchStore.Keep(Host.Settings, CaptureMatch(hand));
+            var snapshot = CaptureMatch(hand);
+            InterruptedMatchStore.Keep(Host.Settings, snapshot);
+            MatchKept?.Invoke(snapshot);
         }
     }
 
@@ -111,7 +116,7 @@ public partial class Game
     }
 
     /// <summary>Seats, finishing order, turn, pawns and log of a kept match, over a match just seated from its setup.</summary>
-    private void RestoreMatch(MatchSnapshot s)
+    internal void RestoreMatch(MatchSnapshot s)
     {
         matchId = s.MatchId;
         matchStarted = s.Started;
@@ -181,9 +186,9 @@ public partial class Game
             ModifyStartingPos4Test(pawn.Transform, group, record.Index, record.Slot - 1);
             pawn.squaresLeft = record.Left;
         }
-        foreach (var record in kept.Where(k => k.LastArrived && k.Place != PawnPlace.Home))
+        foreach (var record in kept.Where(k => k.Place != PawnPlace.Home))
         {
-            PawnNamed(record.Name)!.CurrentSquare!.lastArrivedPawn = record.Slot;
+            PawnNamed(record.Name)!.CurrentSquare!.lastArrivedPawn = record.SquareLastArrival;
         }
     }
 
@@ -193,11 +198,11 @@ public partial class Game
         var slot = square.GetPawnPosInt(pawn);
         if (square.IsHome)
         {
-            return new KeptPawn(pawn.SceneObject.Name, PawnPlace.Home, pawn.m_index - 1, 1, pawn.squaresLeft, false);
+            return new KeptPawn(pawn.SceneObject.Name, PawnPlace.Home, pawn.m_index - 1, 1, pawn.squaresLeft, 1);
         }
         var track = Array.IndexOf(m_mainPathSquares, square.Transform);
         var (place, index) = track >= 0 ? (PawnPlace.Track, track) : (PawnPlace.Final, Array.IndexOf(FinalPathSquares(pawn.m_color), square.Transform));
-        return new KeptPawn(pawn.SceneObject.Name, place, index, slot, pawn.squaresLeft, square.lastArrivedPawn == slot);
+        return new KeptPawn(pawn.SceneObject.Name, place, index, slot, pawn.squaresLeft, square.lastArrivedPawn);
     }
 
     private KeptSeat KeepSeat(QuadriloPlayer p)

@@ -57,8 +57,11 @@ public sealed record SetupCard(PlayerType Type, int Profile, PlayerColors Color)
 /// <summary>A seat with its avatar's name and look as they were, so a deleted or renumbered avatar does not matter.</summary>
 public sealed record KeptSeat(PlayerType Type, PlayerColors Color, int Profile, string Name, string Avatar, bool Finished);
 
-/// <summary>Where a pawn stands: its square (home, a track square or a square of its final path), slot and distance left.</summary>
-public sealed record KeptPawn(string Name, PawnPlace Place, int Index, int Slot, int Left, bool LastArrived);
+/// <summary>
+/// Where a pawn stands: its square (home, a track square or a square of its final path), slot and
+/// distance left, and the slot its square last took a pawn in (which pawn a pawn leaving home captures).
+/// </summary>
+public sealed record KeptPawn(string Name, PawnPlace Place, int Index, int Slot, int Left, int SquareLastArrival);
 
 /// <summary>The squares a pawn can stand on.</summary>
 public enum PawnPlace

@@ -125,7 +125,7 @@ public static class SnapshotFormat
                 _ => false,
             };
             // A track square is shared by every colour; a home or final-path square is the colour's own.
-            if (!fits || !slots.Add((pawn.Place, pawn.Place == PawnPlace.Track ? PlayerColors.YELLOW : color, pawn.Index, pawn.Place == PawnPlace.Home ? number : pawn.Slot)))
+            if (!fits || pawn.SquareLastArrival is < 0 or > 4 || !slots.Add((pawn.Place, pawn.Place == PawnPlace.Track ? PlayerColors.YELLOW : color, pawn.Index, pawn.Place == PawnPlace.Home ? number : pawn.Slot)))
             {
                 return $"the pawn {pawn.Name} does not stand on a free square of its own way ({pawn.Place} {pawn.Index}, slot {pawn.Slot}, {pawn.Left} left)";
             }
