@@ -1,0 +1,67 @@
+using Quadrilo.App;
+using Quadrilo.Replays;
+using Quadrilo.Resume;
+using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
+using Quadrilo.Tests.MatchView;
+using static Quadrilo.Rules.PlayerColors;
+
+namespace Quadrilo.Tests.Replays;
+
+/// <summary>A finished match recorded and watched again: the same positions after every move and the same finishing order.</summary>
+public sealed class WatchAgainTests
+{
+    private static readonly SeatSetup[] Seats =
+    [
+        new(PlayerType.PLAYER, 1, YELLOW), new(PlayerType.BOT, 2, BLUE), new(PlayerType.PLAYER, 3, RED), new(PlayerType.BOT, 4, GREEN),
+    ];
+
+    [Trait("Speed", "Slow")]
+    [Fact]
+    public void AWatchedRecordingReachesThePositionsOfTheOriginalAfterEveryMoveAndItsFinishingOrderWithoutPaying()
+    {
+        List<string> original;
+        Recording recording;
+        PlayerColors[] order;
+        using (var played = new MainSceneFixture(seed: 11))
+        {
+            var game = played.Game;
+            original = RecordPositions(game);
+            game.SceneObject.AddComponent<Autopilot>().game = game;
+            var dice = new Random(2);
+            game.diceSource = () => (dice.Next(1, 7), dice.Next(1, 7));
+            game.fastMoves = true;
+            game.BeginMatch(Seats);
+            Assert.True(played.Host.RunUntil(() => game.MatchOver, 3600), "the match did not end");
+            recording = game.lastRecording!;
+            order = [.. game.winOrder.Select(p => p.m_color)];
+            Assert.Equal(order, recording.Header.Order.Select(i => recording.Header.Seats[i].Color));
+        }
+
+        using var watching = new MainSceneFixture(seed: 12);
+        var replay = watching.Game;
+        var replayed = RecordPositions(replay);
+        var coins = GameManager.Instance!.coinAmount;
+        replay.fastMoves = true;
+        replay.WatchRecordingNow(recording);
+        Assert.True(watching.Host.RunUntil(() => replay.MatchOver, 3600), "the replay did not end");
+        watching.Host.RunFor(10);
+
+        Assert.Equal(original, replayed);
+        Assert.Equal(order, replay.winOrder.Select(p => p.m_color));
+        Assert.Equal(recording.Instructions.Count, replay.instructionIndex);
+        Assert.False(replay.endWindowGO!.ActiveSelf, "a watched match never opens the end window");
+        Assert.Equal(coins, GameManager.Instance!.coinAmount);
+        Assert.Equal("", watching.Host.Settings.GetString(InterruptedMatchStore.PP_interruptedMatch));
+        Assert.True(ReplayFolder.Beside(watching.Host.Settings) is not { } folder || !Directory.Exists(folder.Path), "a watched match is not recorded again");
+    }
+
+    /// <summary>The position on the board as each log entry comes in.</summary>
+    private static List<string> RecordPositions(Game game)
+    {
+        var seen = new List<string>();
+        Log.Instance!.EntryAdded += _ => seen.Add(string.Join(" ", game.m_players.SelectMany(p => game.PawnsOf(p.m_color)).Select(p =>
+            $"{p.SceneObject.Name}@{p.CurrentSquare!.SceneObject.Name}:{p.CurrentSquare.GetPawnPosInt(p)}")));
+        return seen;
+    }
+}
