@@ -1,0 +1,103 @@
+using Quadrilo.App;
+using Quadrilo.Audio;
+using Quadrilo.Engine.Animation;
+using Quadrilo.Engine.Scenes;
+using Quadrilo.Engine.UI;
+using Quadrilo.MatchView;
+using Quadrilo.Rules;
+using Texts;
+
+namespace Quadrilo.Resume;
+
+/// <summary>
+/// The main menu's offer to continue an interrupted match, once per run, as soon as the menu first
+/// stands: the seats of the kept match and Continue or Not now. A kept match that cannot be set up
+/// gets one message instead (the details go to the log) and is dropped.
+/// </summary>
+public sealed class ContinueOffer : Component
+{
+    public Game? game;
+
+    /// <summary>The popup; the offer itself sits on the always-active menus canvas, so that it can open it.</summary>
+    public SceneObject? popup;
+    public CanvasGroup? blocker;
+    public ClipPlayer? clips;
+    public SceneObject? seatsRow;
+    public Image[] seatDots = [];
+    public Label[] seatNames = [];
+    public SetText? message;
+    public SceneObject? continueButton;
+    public SceneObject? laterButton;
+    public SceneObject? okButton;
+
+    /// <summary>The match the offer stands for; none once it is taken or declined.</summary>
+    public MatchSnapshot? offered;
+
+    private bool _asked;
+
+    public void PressContinue()
+    {
+        var snapshot = offered;
+        Close();
+        if (snapshot is not null)
+        {
+            game?.ContinueInterruptedMatch(snapshot);
+        }
+    }
+
+    /// <summary>Not now: the match stays kept until a new match replaces it.</summary>
+    public void PressLater() => Close();
+
+    protected override void Update()
+    {
+        if (_asked || game?.mainMenuCG is not { } menu || !CanvasGroup.IsInteractable(menu.SceneObject) || !menu.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        _asked = true;
+        offered = InterruptedMatchStore.Load(Host.Settings, Host.Log, out var problem);
+        if (offered is null && problem is null)
+        {
+            return;
+        }
+        Fill(offered);
+        popup?.SetActive(true);
+        blocker?.SetInteractive(true);
+        clips?.Play(StandardClips.PopupShow);
+        if (GameManager.Instance?.popupShowClip is { } sound)
+        {
+            AudioManager.Instance?.PlaySound(sound, 1f, true);
+        }
+    }
+
+    private void Fill(MatchSnapshot? snapshot)
+    {
+        var damaged = snapshot is null;
+        if (message is not null)
+        {
+            message.textCode = damaged ? "resume_damaged" : "resume_message";
+            message.textChanged = false;
+        }
+        seatsRow?.SetActive(!damaged);
+        continueButton?.SetActive(!damaged);
+        laterButton?.SetActive(!damaged);
+        okButton?.SetActive(damaged);
+        for (var i = 0; i < seatDots.Length; i++)
+        {
+            var seat = snapshot is not null && i < snapshot.Seats.Length ? snapshot.Seats[i] : null;
+            seatDots[i].SceneObject.SetActive(seat is not null);
+            if (seat is not null)
+            {
+                seatDots[i].Color = SeatPalette.Of(seat.Color);
+                seatNames[i].Text = seat.Name;
+            }
+        }
+    }
+
+    private void Close()
+    {
+        offered = null;
+        blocker?.SetInteractive(false);
+        clips?.Play(StandardClips.PopupHide);
+    }
+}
