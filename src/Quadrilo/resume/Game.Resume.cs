@@ -17,7 +17,7 @@ public partial class Game
     /// <summary>The match in play is kept in the settings and each finished one recorded (the main scene); off, matches play as before.</summary>
     public bool keepsMatches;
 
-    /// <summary>Raised as the match in play is kept, with what was kept.</summary>
+    /// <summary>Raised as the match in play is about to be kept, with what is kept.</summary>
     public event Action<MatchSnapshot>? MatchKept;
 
     private string matchId = "";
@@ -101,8 +101,8 @@ public partial class Game
         if (keepsMatches && !watchingReplay)
         {
             var snapshot = CaptureMatch(hand);
-            InterruptedMatchStore.Keep(Host.Settings, snapshot);
             MatchKept?.Invoke(snapshot);
+            InterruptedMatchStore.Keep(Host.Settings, snapshot);
         }
     }
 
