@@ -44,7 +44,7 @@ public partial class Game
 
     public void PressPauseButton()
     {
-        if (isPaused || MatchOver)
+        if (isPaused || MatchOver || watchingReplay)
         {
             return;
         }

@@ -20,23 +20,7 @@ public sealed class WatchAgainTests
     [Fact]
     public void AWatchedRecordingReachesThePositionsOfTheOriginalAfterEveryMoveAndItsFinishingOrderWithoutPaying()
     {
-        List<string> original;
-        Recording recording;
-        PlayerColors[] order;
-        using (var played = new MainSceneFixture(seed: 11))
-        {
-            var game = played.Game;
-            original = RecordPositions(game);
-            game.SceneObject.AddComponent<Autopilot>().game = game;
-            var dice = new Random(2);
-            game.diceSource = () => (dice.Next(1, 7), dice.Next(1, 7));
-            game.fastMoves = true;
-            game.BeginMatch(Seats);
-            Assert.True(played.Host.RunUntil(() => game.MatchOver, 3600), "the match did not end");
-            recording = game.lastRecording!;
-            order = [.. game.winOrder.Select(p => p.m_color)];
-            Assert.Equal(order, recording.Header.Order.Select(i => recording.Header.Seats[i].Color));
-        }
+        var recording = PlayedMatch(out var original, out var order);
 
         using var watching = new MainSceneFixture(seed: 12);
         var replay = watching.Game;
@@ -54,6 +38,61 @@ public sealed class WatchAgainTests
         Assert.Equal(coins, GameManager.Instance!.coinAmount);
         Assert.Equal("", watching.Host.Settings.GetString(InterruptedMatchStore.PP_interruptedMatch));
         Assert.True(ReplayFolder.Beside(watching.Host.Settings) is not { } folder || !Directory.Exists(folder.Path), "a watched match is not recorded again");
+    }
+
+    [Fact]
+    public void NextTurnSkipsToTheNextSeatsThrowAndKeepsThePauseWhileTheSpeedsScaleTheClockAndMenuLeaves()
+    {
+        var recording = PlayedMatch(out _, out _);
+        using var watching = new MainSceneFixture(seed: 12);
+        var game = watching.Game;
+        var director = game.replayDirector!;
+        game.WatchRecording(recording);
+        Assert.True(director.controls!.ActiveSelf);
+        Assert.False(game.pauseButtonGO!.ActiveSelf);
+        Assert.True(watching.Host.RunUntil(() => game.instructionIndex > 0, 5), "the first recorded throw is taken up");
+
+        director.PressPause();
+        var held = game.instructionIndex;
+        watching.Host.RunFor(3);
+        Assert.Equal(held, game.instructionIndex);
+        var seat = game.turnIndex;
+        director.PressNextTurn();
+        Assert.True(watching.Host.RunUntil(() => !director.Skipping, 5), "the skip ends at the next seat's throw");
+        Assert.NotEqual(seat, game.turnIndex);
+        Assert.True(director.paused && game.isPaused, "a skip from a pause ends paused");
+        Assert.False(game.fastMoves);
+        Assert.Equal(1f, watching.Host.Clock.TimeScale);
+
+        director.PressSpeed(2);
+        Assert.Equal(4f, watching.Host.Clock.TimeScale);
+        director.PressPause();
+        Assert.True(watching.Host.RunUntil(() => game.instructionIndex > held + 4, 5), "the replay plays on at 4×");
+
+        director.PressLeave();
+        Assert.False(game.watchingReplay);
+        Assert.False(director.controls.ActiveSelf);
+        Assert.Equal(1f, watching.Host.Clock.TimeScale);
+        Assert.True(watching.Host.RunUntil(() => Engine.UI.CanvasGroup.IsInteractable(game.mainMenuCG!.SceneObject), 2), "the menu comes back");
+        Assert.False(game.endWindowGO!.ActiveSelf);
+    }
+
+    /// <summary>A whole four-seat match, autopilot humans and bots on drawn dice, with the positions at each log entry and its finishing order.</summary>
+    private static Recording PlayedMatch(out List<string> positions, out PlayerColors[] order)
+    {
+        using var played = new MainSceneFixture(seed: 11);
+        var game = played.Game;
+        positions = RecordPositions(game);
+        game.SceneObject.AddComponent<Autopilot>().game = game;
+        var dice = new Random(2);
+        game.diceSource = () => (dice.Next(1, 7), dice.Next(1, 7));
+        game.fastMoves = true;
+        game.BeginMatch(Seats);
+        Assert.True(played.Host.RunUntil(() => game.MatchOver, 3600), "the match did not end");
+        var recording = game.lastRecording!;
+        order = [.. game.winOrder.Select(p => p.m_color)];
+        Assert.Equal(order, recording.Header.Order.Select(i => recording.Header.Seats[i].Color));
+        return recording;
     }
 
     /// <summary>The position on the board as each log entry comes in.</summary>
