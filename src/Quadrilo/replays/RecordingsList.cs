@@ -44,7 +44,7 @@ public sealed class RecordingsList : Component
         page = 0;
         if (refusedNote is not null)
         {
-            refusedNote.Text = refused.Count == 0 ? "" : Text("replays_refused").Replace("{0}", string.Join(", ", refused.Take(3)) + (refused.Count > 3 ? ", …" : ""), StringComparison.Ordinal);
+            refusedNote.Text = refused.Count == 0 ? "" : Text(TextCodes.ReplaysRefused).Replace("{0}", string.Join(", ", refused.Take(3)) + (refused.Count > 3 ? ", …" : ""), StringComparison.Ordinal);
         }
         Fill();
         popup?.SetActive(true);
@@ -106,7 +106,7 @@ public sealed class RecordingsList : Component
         }
         if (row.board is not null)
         {
-            row.board.Text = Text(header.Board == (int)BoardType.TV_SHOW ? "board_tv_show" : "board_beach");
+            row.board.Text = Text(header.Board == (int)BoardType.TV_SHOW ? TextCodes.BoardTvShow : TextCodes.BoardBeach);
         }
         for (var i = 0; i < row.seats.Length; i++)
         {

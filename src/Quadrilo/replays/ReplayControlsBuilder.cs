@@ -49,7 +49,7 @@ public static class ReplayControlsBuilder
         bar.OutlineColor = Color.White.WithAlpha(0.25f);
         bar.OutlineWidth = 4f;
         Tab(root.SceneObject, "ReplayTab", "replay_badge", UiPalette.Pink, new Vector2(260f, 64f), new Vector2(-380f, 110f));
-        var status = Tab(root.SceneObject, "StatusTab", ReplayTexts.Finished, UiPalette.Green, new Vector2(520f, 72f), new Vector2(110f, 114f));
+        var status = Tab(root.SceneObject, "StatusTab", TextCodes.ReplayFinished, UiPalette.Green, new Vector2(520f, 72f), new Vector2(110f, 114f));
         director.statusTab = status.Tab;
         director.statusText = status.Text;
         status.Tab.SetActive(false);

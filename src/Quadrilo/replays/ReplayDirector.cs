@@ -75,7 +75,7 @@ public sealed class ReplayDirector : Component
         controls?.SetActive(false);
     }
 
-    public void ShowFinished() => Stop(ReplayTexts.Finished);
+    public void ShowFinished() => Stop(TextCodes.ReplayFinished);
 
     public void PressPause()
     {
@@ -120,7 +120,7 @@ public sealed class ReplayDirector : Component
         if (!_over && !game.autoMatch && !game.MatchOver)
         {
             // The script ran out or went out of step: the match stands where the recording ends.
-            Stop(ReplayTexts.Cut);
+            Stop(TextCodes.ReplayCut);
         }
         ShowThrow();
     }

@@ -75,7 +75,7 @@ public sealed class ContinueOffer : Component
         var damaged = snapshot is null;
         if (message is not null)
         {
-            message.textCode = damaged ? "resume_damaged" : "resume_message";
+            message.textCode = damaged ? TextCodes.ResumeDamaged : TextCodes.ResumeMessage;
             message.textChanged = false;
         }
         seatsRow?.SetActive(!damaged);
