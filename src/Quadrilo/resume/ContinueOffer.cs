@@ -11,7 +11,7 @@ namespace Quadrilo.Resume;
 
 /// <summary>
 /// The main menu's offer to continue an interrupted match, once per run, as soon as the menu first
-/// stands: the seats of the kept match and Continue or Not now. A kept match that cannot be set up
+/// stands (unless a match began before it): the seats of the kept match and Continue or Not now. A kept match that cannot be set up
 /// gets one message instead (the details go to the log) and is dropped.
 /// </summary>
 public sealed class ContinueOffer : Component
@@ -55,6 +55,11 @@ public sealed class ContinueOffer : Component
             return;
         }
         _asked = true;
+        if (game.m_players.Length > 0)
+        {
+            // A match began before the menu first stood: what is kept is that match, not an interrupted one.
+            return;
+        }
         offered = InterruptedMatchStore.Load(Host.Settings, Host.Log, out var problem);
         if (offered is null && problem is null)
         {
