@@ -62,6 +62,7 @@ public static class ReplayControlsBuilder
 
         var pause = MenuKit.IconButton(barObject, "PauseButton", MenuArt.Pause, UiPalette.Green, 120f, new Vector2(0.5f, 0.5f), new Vector2(-196f, 0f));
         pause.OnClick.AddListener(director.PressPause);
+        director.pauseButton = pause;
         director.pauseIcon = pause.SceneObject.Transform.Find("Icon")!.SceneObject.GetComponent<Image>();
 
         director.speedButtons = new Button[ReplayDirector.Speeds.Length];
@@ -76,6 +77,7 @@ public static class ReplayControlsBuilder
 
         var next = MenuKit.IconButton(barObject, "NextTurnButton", ReplayArt.NextTurn, UiPalette.Blue, 120f, new Vector2(0.5f, 0.5f), new Vector2(282f, 0f));
         next.OnClick.AddListener(director.PressNextTurn);
+        director.nextButton = next;
         var leave = MenuKit.TextButton(barObject, "LeaveButton", "replay_leave", UiPalette.Pink, new Vector2(168f, 110f), new Vector2(0.5f, 0.5f), new Vector2(436f, 0f), 42f);
         leave.OnClick.AddListener(director.PressLeave);
         root.SceneObject.SetActive(false);

@@ -28,6 +28,8 @@ public sealed class ReplayDirector : Component
     public Image? die1;
     public Image? die2;
     public Image? pauseIcon;
+    public Button? pauseButton;
+    public Button? nextButton;
     public Button[] speedButtons = [];
     public SceneObject? statusTab;
     public SetText? statusText;
@@ -176,6 +178,14 @@ public sealed class ReplayDirector : Component
 
     private void Refresh()
     {
+        // Over, only the menu button and the speeds are left to press.
+        foreach (var button in new[] { pauseButton, nextButton })
+        {
+            if (button is not null)
+            {
+                button.Interactable = !_over;
+            }
+        }
         if (pauseIcon is not null)
         {
             pauseIcon.Sprite = paused || _over ? ReplayArt.Play : App.Menus.MenuArt.Pause;

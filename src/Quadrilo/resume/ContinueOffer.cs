@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quadrilo.App;
 using Quadrilo.Audio;
 using Quadrilo.Engine.Animation;
@@ -16,6 +17,9 @@ namespace Quadrilo.Resume;
 /// </summary>
 public sealed class ContinueOffer : Component
 {
+    /// <summary>Canvas units between two seats of the row.</summary>
+    public const float SeatSpacing = 200f;
+
     public Game? game;
 
     /// <summary>The popup; the offer itself sits on the always-active menus canvas, so that it can open it.</summary>
@@ -87,14 +91,17 @@ public sealed class ContinueOffer : Component
         continueButton?.SetActive(!damaged);
         laterButton?.SetActive(!damaged);
         okButton?.SetActive(damaged);
+        var seats = snapshot?.Seats ?? [];
         for (var i = 0; i < seatDots.Length; i++)
         {
-            var seat = snapshot is not null && i < snapshot.Seats.Length ? snapshot.Seats[i] : null;
-            seatDots[i].SceneObject.SetActive(seat is not null);
-            if (seat is not null)
+            var dot = seatDots[i];
+            dot.SceneObject.SetActive(i < seats.Length);
+            if (i < seats.Length)
             {
-                seatDots[i].Color = SeatPalette.Of(seat.Color);
-                seatNames[i].Text = seat.Name;
+                // The seats stand centred in the row, however many there are.
+                dot.RectTransform.AnchoredPosition = new Vector2((i - ((seats.Length - 1) / 2f)) * SeatSpacing, dot.RectTransform.AnchoredPosition.Y);
+                dot.Color = SeatPalette.Of(seats[i].Color);
+                seatNames[i].Text = seats[i].Name;
             }
         }
     }

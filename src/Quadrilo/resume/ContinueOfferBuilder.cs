@@ -33,7 +33,7 @@ public static class ContinueOfferBuilder
         offer.seatNames = new Label[4];
         for (var i = 0; i < 4; i++)
         {
-            var x = -300f + (i * 200f);
+            var x = (i - 1.5f) * ContinueOffer.SeatSpacing;
             var dot = MenuKit.Picture(row.SceneObject, "Seat" + i, MenuArt.Disc, new Vector2(84f, 84f), new Vector2(0.5f, 0.5f), new Vector2(x, 26f));
             var name = UiKit.Label(dot.SceneObject, "Name", "", 34f, UiPalette.Ink, bold: true);
             name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(190f, 50f), new Vector2(0f, -36f));
