@@ -80,6 +80,8 @@ public static class ReplayControlsBuilder
         director.nextButton = next;
         var leave = MenuKit.TextButton(barObject, "LeaveButton", "replay_leave", UiPalette.Pink, new Vector2(168f, 110f), new Vector2(0.5f, 0.5f), new Vector2(436f, 0f), 42f);
         leave.OnClick.AddListener(director.PressLeave);
+        // Esc leaves a watched match, as the pause button's exit would leave a played one.
+        leave.SceneObject.AddComponent<CancelControl>();
         root.SceneObject.SetActive(false);
         return director;
     }

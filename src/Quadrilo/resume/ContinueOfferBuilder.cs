@@ -2,6 +2,7 @@ using System.Numerics;
 using Quadrilo.App.Menus;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
+using Quadrilo.Engine.UI.Controls;
 using Quadrilo.Engine.UI.Kit;
 using Quadrilo.Rules;
 
@@ -48,9 +49,11 @@ public static class ContinueOfferBuilder
         offer.continueButton = go.SceneObject;
         var later = MenuKit.TextButton(window, "LaterButton", "resume_later", UiPalette.Grey, new Vector2(560f, 110f), new Vector2(0.5f, 0f), new Vector2(0f, 100f), 42f);
         later.OnClick.AddListener(offer.PressLater);
+        later.SceneObject.AddComponent<CancelControl>();
         offer.laterButton = later.SceneObject;
         var ok = MenuKit.TextButton(window, "OkButton", "resume_ok", UiPalette.Blue, new Vector2(420f, 140f), new Vector2(0.5f, 0f), new Vector2(0f, 160f), 54f);
         ok.OnClick.AddListener(offer.PressLater);
+        ok.SceneObject.AddComponent<CancelControl>();
         offer.okButton = ok.SceneObject;
         parts.Popup.SetActive(false);
         return offer;
