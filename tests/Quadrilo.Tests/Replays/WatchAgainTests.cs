@@ -4,18 +4,13 @@ using Quadrilo.Resume;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Testing;
 using Quadrilo.Tests.MatchView;
-using static Quadrilo.Rules.PlayerColors;
+using Quadrilo.Tests.Resume;
 
 namespace Quadrilo.Tests.Replays;
 
 /// <summary>A finished match recorded and watched again: the same positions after every move and the same finishing order.</summary>
 public sealed class WatchAgainTests
 {
-    private static readonly SeatSetup[] Seats =
-    [
-        new(PlayerType.PLAYER, 1, YELLOW), new(PlayerType.BOT, 2, BLUE), new(PlayerType.PLAYER, 3, RED), new(PlayerType.BOT, 4, GREEN),
-    ];
-
     [Trait("Speed", "Slow")]
     [Fact]
     public void AWatchedRecordingReachesThePositionsOfTheOriginalAfterEveryMoveAndItsFinishingOrderWithoutPaying()
@@ -83,12 +78,7 @@ public sealed class WatchAgainTests
         using var played = new MainSceneFixture(seed: 11);
         var game = played.Game;
         positions = RecordPositions(game);
-        game.SceneObject.AddComponent<Autopilot>().game = game;
-        var dice = new Random(2);
-        game.diceSource = () => (dice.Next(1, 7), dice.Next(1, 7));
-        game.fastMoves = true;
-        game.BeginMatch(Seats);
-        Assert.True(played.Host.RunUntil(() => game.MatchOver, 3600), "the match did not end");
+        WholeMatch.Play(played, diceSeed: 2);
         var recording = game.lastRecording!;
         order = [.. game.winOrder.Select(p => p.m_color)];
         Assert.Equal(order, recording.Header.Order.Select(i => recording.Header.Seats[i].Color));

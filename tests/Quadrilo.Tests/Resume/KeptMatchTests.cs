@@ -10,11 +10,6 @@ namespace Quadrilo.Tests.Resume;
 /// <summary>The match in play kept after every throw and move: set up again losslessly, its turn taken up where it stood.</summary>
 public sealed class KeptMatchTests
 {
-    private static readonly SeatSetup[] FourSeats =
-    [
-        new(PlayerType.PLAYER, 1, YELLOW), new(PlayerType.BOT, 2, BLUE), new(PlayerType.PLAYER, 3, RED), new(PlayerType.BOT, 4, GREEN),
-    ];
-
     [Trait("Speed", "Slow")]
     [Fact]
     public void EveryStateKeptDuringAWholeMatchSetsUpAgainInAFreshHostExactlyAsItWasKept()
@@ -22,14 +17,8 @@ public sealed class KeptMatchTests
         var kept = new List<string>();
         using (var played = new MainSceneFixture(seed: 3))
         {
-            var game = played.Game;
-            game.MatchKept += s => kept.Add(SnapshotFormat.Write(s));
-            game.SceneObject.AddComponent<Autopilot>().game = game;
-            var dice = new Random(5);
-            game.diceSource = () => (dice.Next(1, 7), dice.Next(1, 7));
-            game.fastMoves = true;
-            game.BeginMatch(FourSeats);
-            Assert.True(played.Host.RunUntil(() => game.MatchOver, 3600), "the match did not end");
+            played.Game.MatchKept += s => kept.Add(SnapshotFormat.Write(s));
+            WholeMatch.Play(played, diceSeed: 5);
             Assert.Equal("", played.Host.Settings.GetString(InterruptedMatchStore.PP_interruptedMatch));
         }
         var states = kept.Select(text => SnapshotFormat.Read(text, out _)!).ToArray();
@@ -43,7 +32,7 @@ public sealed class KeptMatchTests
         using var fresh = new MainSceneFixture(seed: 9);
         foreach (var (state, text) in states.Zip(kept))
         {
-            fresh.Game.PrepareMatch(FourSeats);
+            fresh.Game.PrepareMatch(WholeMatch.Seats);
             fresh.Game.RestoreMatch(state);
             Assert.Equal(text, SnapshotFormat.Write(fresh.Game.CaptureMatch(state.Hand)));
         }
@@ -143,7 +132,7 @@ public sealed class KeptMatchTests
     public void AKeptMatchThatCannotStandOnTheBoardIsRefusedBeforeAnythingIsSetUp()
     {
         using var scene = new MainSceneFixture();
-        scene.Game.PrepareMatch(FourSeats);
+        scene.Game.PrepareMatch(WholeMatch.Seats);
         var good = scene.Game.CaptureMatch(null);
         var twoOnOneSlot = good with { Pawns = [.. good.Pawns.Select((p, i) => i < 2 ? p with { Place = PawnPlace.Track, Index = 4, Slot = 1, Left = 71 } : p)] };
         MatchSnapshot[] bad =
