@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quadrilo.App;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Testing;
 
@@ -49,6 +50,10 @@ public static class SnapshotFormat
         if (string.IsNullOrEmpty(s.MatchId) || s.MatchId.Length > 32 || !s.MatchId.All(char.IsAsciiHexDigitLower))
         {
             return "its match id is missing or not lower-case hexadecimal";
+        }
+        if (!Enum.IsDefined((BoardType)s.Board))
+        {
+            return $"its board {s.Board} is not one of the game's boards";
         }
         if (SeatCheck.Problem(s.Setup, s.Seats) is { } seats)
         {

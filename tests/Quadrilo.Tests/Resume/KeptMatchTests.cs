@@ -139,6 +139,7 @@ public sealed class KeptMatchTests
         [
             twoOnOneSlot,
             good with { TurnIndex = 4 },
+            good with { Board = 7 },
             good with { Seats = [.. good.Seats.Skip(1)] },
             good with { Hand = new KeptThrow(7, 1, [false, false, false], 0) },
             good with { WinOrder = [0] },
