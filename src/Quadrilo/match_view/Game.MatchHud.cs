@@ -1,6 +1,7 @@
 using System.Collections;
 using Quadrilo.App;
 using Quadrilo.Avatars;
+using Quadrilo.MatchView;
 using Quadrilo.Engine.Animation;
 using Quadrilo.Engine.Animation.StateMachine;
 using Quadrilo.Engine.Rendering;
@@ -126,7 +127,10 @@ public partial class Game
             {
                 if (ficha.SceneObject.ActiveSelf && ficha.turn >= 0 && ficha.turn < m_players.Length)
                 {
-                    ficha.avatarSkeleton?.CargarAvatar();
+                    if (ficha.avatarSkeleton is { } figure)
+                    {
+                        SeatLooks.Dress(figure, m_players[ficha.turn], GetColor(m_players[ficha.turn].m_color));
+                    }
                     // An avatar loaded for the first time gets its name then.
                     if (ficha.nameTXT is { } name)
                     {
@@ -141,7 +145,7 @@ public partial class Game
             hud.SetInteractive(true);
         }
         GameManager.Instance?.ADS_ShowBanner();
-        StartTurn();
+        BeginFirstTurn();
     }
 
     /// <summary>Fades the HUD out over half a second, the HUD and its footer taking no touches.</summary>
@@ -181,9 +185,7 @@ public partial class Game
         }
         if (footerAvatarSkeleton is { } rig)
         {
-            rig.numAvatar = player.m_profileID;
-            rig.colorJugador = GetColor(player.m_color);
-            rig.CargarAvatar();
+            SeatLooks.Dress(rig, player, GetColor(player.m_color));
         }
         footerHUDAnimator?.SetTrigger(FooterShowTrigger);
     }
@@ -191,8 +193,7 @@ public partial class Game
     /// <summary>The footer slides out at the end of a human turn and when a match is left.</summary>
     private void HideFooter() => footerHUDAnimator?.SetTrigger(FooterHideTrigger);
 
-    private static string SeatName(QuadriloPlayer player) =>
-        AvatarDataManager.Instance?.ObtenerNombreJugador(player.m_profileID) ?? AvatarDataManager.NO_NAME;
+    private static string SeatName(QuadriloPlayer player) => SeatLooks.Name(player);
 
     /// <summary>Half a second of the match's time from one height to the other, easing on the curve; holds while paused.</summary>
     private IEnumerator MoveFicha(FichaHUD? ficha, float from, float to, bool arrowShows)

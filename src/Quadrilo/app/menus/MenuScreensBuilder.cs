@@ -4,6 +4,7 @@ using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
 using Quadrilo.Engine.UI.Kit;
+using Quadrilo.Resume;
 using Quadrilo.Rules;
 
 namespace Quadrilo.App.Menus;
@@ -39,6 +40,7 @@ public static class MenuScreensBuilder
         SmallPopupsBuilder.BuildRate(canvas, game);
         SmallPopupsBuilder.BuildPause(canvas, game);
         DiceThrow.Stats.DiceStatsBuilder.Build(canvas, game);
+        ContinueOfferBuilder.Build(canvas, game);
         return canvas;
     }
 
