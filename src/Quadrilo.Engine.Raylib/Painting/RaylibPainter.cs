@@ -391,15 +391,47 @@ internal sealed class RaylibPainter : IPainter
         RoundedOutline(rect, r, segments, _outer, _normals);
         var count = _outer.Count;
         var clear = color.WithAlpha(0f);
-        var center = rect.Center;
-        BeginShape(Rlgl.GetTextureIdDefault(), DrawMode.Triangles, count * 9);
+        BeginShape(Rlgl.GetTextureIdDefault(), DrawMode.Triangles, (count * 9) + 18);
+        SolidRounded(rect, r, segments, color);
         for (var i = 0; i < count; i++)
         {
             var j = (i + 1) % count;
-            Triangle(center, color, _outer[j], color, _outer[i], color);
             Band(_outer[i], _outer[j], color, _outer[i] + (_normals[i] * softness), _outer[j] + (_normals[j] * softness), clear);
         }
         Rlgl.End();
+    }
+
+    /// <summary>
+    /// The inside of the outline in <see cref="_outer"/>: three rectangles and a fan in each corner.
+    /// The software rasterizer shades every block of pixels once per triangle that touches it, so a
+    /// few large triangles cost far less than a fan of slivers from the centre.
+    /// </summary>
+    private void SolidRounded(Rect rect, float r, int segments, EngineColor color)
+    {
+        ReadOnlySpan<Vector2> centres =
+        [
+            new(rect.Left + r, rect.Top + r), new(rect.Right - r, rect.Top + r),
+            new(rect.Right - r, rect.Bottom - r), new(rect.Left + r, rect.Bottom - r),
+        ];
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var first = corner * (segments + 1);
+            for (var k = first; k < first + segments; k++)
+            {
+                Triangle(centres[corner], color, _outer[k], color, _outer[k + 1], color);
+            }
+        }
+        SolidRect(Rect.FromEdges(rect.Left + r, rect.Top, rect.Right - r, rect.Top + r), color);
+        SolidRect(Rect.FromEdges(rect.Left, rect.Top + r, rect.Right, rect.Bottom - r), color);
+        SolidRect(Rect.FromEdges(rect.Left + r, rect.Bottom - r, rect.Right - r, rect.Bottom), color);
+    }
+
+    private void SolidRect(Rect rect, EngineColor color)
+    {
+        var (topLeft, topRight) = (new Vector2(rect.Left, rect.Top), new Vector2(rect.Right, rect.Top));
+        var (bottomLeft, bottomRight) = (new Vector2(rect.Left, rect.Bottom), new Vector2(rect.Right, rect.Bottom));
+        Triangle(topLeft, color, bottomLeft, color, bottomRight, color);
+        Triangle(topLeft, color, bottomRight, color, topRight, color);
     }
 
     /// <summary>The points around a rounded rectangle, clockwise on screen from the top-left arc, with outward normals.</summary>

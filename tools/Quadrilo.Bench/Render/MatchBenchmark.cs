@@ -8,7 +8,7 @@ namespace Quadrilo.Bench.Render;
 /// Frame time of the themed match (<see cref="MatchScene"/>) on each board. Three runs each, every
 /// run alternating blocks of the scene with blocks of an empty frame of the same window; the figures
 /// are the medians of the three runs. <c>--ab</c> times what each part of the scene costs instead (<c>--depth</c>, <c>--under</c>),
-/// <c>--screenshot DIR</c> saves the timed frame of each board.
+/// <c>--screenshot DIR</c> saves the timed frame of each board, <c>--board NAME</c> times one board.
 /// </summary>
 internal static class MatchBenchmark
 {
@@ -20,7 +20,7 @@ internal static class MatchBenchmark
         var frames = Math.Max(600, args.Int("frames", 600) / BlocksPerRun * BlocksPerRun);
         using var display = VirtualDisplay.EnsureDisplay();
         var errors = 0;
-        foreach (var board in Enum.GetValues<BoardType>())
+        foreach (var board in Enum.GetValues<BoardType>().Where(b => b.ToString() == args.Text("board", b.ToString())))
         {
             using var scene = MatchScene.Open(board, args.Has("msaa"));
             if (args.Has("screenshot"))

@@ -15,7 +15,7 @@ internal sealed class RenderBenchmark : IBenchmark
 
     public string Name => "render";
 
-    public string Usage => $"[--scene {string.Join('|', Scenes.Keys)}] [--frames N] [--msaa] [--ab [--depth N] [--under PATH]] [--screenshot DIR]  window frame time at 720x1280 (default: stress)";
+    public string Usage => $"[--scene {string.Join('|', Scenes.Keys)}] [--frames N] [--msaa] [--ab [--depth N] [--under PATH]] [--screenshot DIR] [--board NAME]  window frame time at 720x1280 (default: stress)";
 
     public int Run(BenchArgs args)
     {
