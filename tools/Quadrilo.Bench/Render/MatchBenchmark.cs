@@ -1,13 +1,14 @@
 using Quadrilo.Engine.Raylib.Capture;
 using Quadrilo.Engine.Raylib.Platform;
+using Quadrilo.Engine.UI;
 using Quadrilo.App;
 
 namespace Quadrilo.Bench.Render;
 
 /// <summary>
-/// Frame time of the themed match (<see cref="MatchScene"/>) on each board. Three runs each, every
-/// run alternating blocks of the scene with blocks of an empty frame of the same window; the figures
-/// are the medians of the three runs. <c>--ab</c> times what each part of the scene costs instead (<c>--depth</c>, <c>--under</c>),
+/// Frame time of the themed match (<see cref="MatchScene"/>) on each board, with its canvases (HUD,
+/// footer, banner band, dice panel) and without them. Three runs each, every run alternating blocks of
+/// both with blocks of an empty frame of the same window; the figures are the medians of the three runs. <c>--ab</c> times what each part of the scene costs instead (<c>--depth</c>, <c>--under</c>),
 /// <c>--screenshot DIR</c> saves the timed frame of each board, <c>--board NAME</c> times one board.
 /// </summary>
 internal static class MatchBenchmark
@@ -44,28 +45,34 @@ internal static class MatchBenchmark
     {
         var (window, host) = (match.Window, match.Host);
         var roots = host.Scenes.ActiveScene.RootObjects.Where(o => o.ActiveSelf).ToList();
-        var (p50, p99, empty) = (new List<double>(), new List<double>(), new List<double>());
+        var canvases = roots.Where(o => o.GetComponent<Canvas>() is not null).ToList();
+        var (p50, p99, bare50, bare99, empty) = (new List<double>(), new List<double>(), new List<double>(), new List<double>(), new List<double>());
         var (triangles, drawCalls) = (0, 0);
         for (var run = 0; run < Runs; run++)
         {
-            // Scene and empty frames alternate in short blocks, so both see the same load of a busy machine.
-            var (scene, blank) = (new List<double>(frames), new List<double>(frames / 2));
+            // Scene, scene without its canvases and empty frames alternate in short blocks, so all see the same load of a busy machine.
+            var (scene, bare, blank) = (new List<double>(frames), new List<double>(frames), new List<double>(frames / 2));
             for (var block = 0; block < BlocksPerRun; block++)
             {
                 roots.ForEach(o => o.SetActive(true));
                 scene.AddRange(FrameTimer.Measure(window, host, frames / BlocksPerRun, MatchScene.Step, warmUp: block == 0 ? 60 : 5));
                 (triangles, drawCalls) = (window.Renderer.Triangles, window.Renderer.DrawCalls);
+                canvases.ForEach(o => o.SetActive(false));
+                bare.AddRange(FrameTimer.Measure(window, host, frames / BlocksPerRun, MatchScene.Step, warmUp: 5));
                 roots.ForEach(o => o.SetActive(false));
                 blank.AddRange(FrameTimer.Measure(window, host, frames / BlocksPerRun / 2, MatchScene.Step, warmUp: 5));
             }
             p50.Add(Stats.Quantile(scene, 0.5));
             p99.Add(Stats.Quantile(scene, 0.99));
+            bare50.Add(Stats.Quantile(bare, 0.5));
+            bare99.Add(Stats.Quantile(bare, 0.99));
             empty.Add(Stats.Quantile(blank, 0.5));
         }
         roots.ForEach(o => o.SetActive(true));
         Console.WriteLine($"scene: board={name} triangles={triangles} draw_calls={drawCalls} frames={frames} runs={Runs} p50_runs_ms={string.Join('/', p50.Select(v => v.ToString("F2")))}");
-        var (m50, m99, mEmpty) = (Median(p50), Median(p99), Median(empty));
-        Console.WriteLine($"render: scene=match board={name} p50_ms={m50:F2} p99_ms={m99:F2} empty_p50_ms={mEmpty:F2} ratio={m50 / mEmpty:F2}");
+        var mEmpty = Median(empty);
+        Console.WriteLine($"render: scene=match hud=without board={name} p50_ms={Median(bare50):F2} p99_ms={Median(bare99):F2} empty_p50_ms={mEmpty:F2} ratio={Median(bare50) / mEmpty:F2}");
+        Console.WriteLine($"render: scene=match board={name} p50_ms={Median(p50):F2} p99_ms={Median(p99):F2} empty_p50_ms={mEmpty:F2} ratio={Median(p50) / mEmpty:F2}");
     }
 
     private static void SaveScreenshot(MatchScene scene, string path)
