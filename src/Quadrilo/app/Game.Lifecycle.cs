@@ -34,17 +34,30 @@ public partial class Game
         {
             FirebaseManager.Instance?.FirebaseEvent("Partida_solo_1_humano", "");
         }
+        EndIntro();
         StartRoutine(CR_DisableMenuAndBlur());
         StartRoutine(CR_DisableMainMenu());
         isPaused = false;
         SetCamera(VirtualCam.BOARD);
     }
 
+    /// <summary>
+    /// The match takes over from whatever of the launch still plays: the board's intro, whose last
+    /// signal would otherwise switch to the board camera in the middle of the match (even over the end
+    /// scene, whose director stops with its camera), and the menu's opening clip, which would raise the
+    /// menu again over the fade-out of a match started the instant the menu came in.
+    /// </summary>
+    private void EndIntro()
+    {
+        EnableCurrentBoardDirector(false);
+        mainMenuCG?.SceneObject.GetComponent<App.Menus.MainMenu>()?.DisableAnimator();
+    }
+
     public void EnablePauseButton(bool enable) => pauseButtonGO?.SetActive(enable);
 
     public void PressPauseButton()
     {
-        if (isPaused || MatchOver)
+        if (isPaused || MatchOver || watchingReplay)
         {
             return;
         }
@@ -72,6 +85,7 @@ public partial class Game
     /// <summary>Leaves a paused match for the main menu; the match stays paused until the next one starts.</summary>
     public void GoHomeFromPauseMenu()
     {
+        ForgetInterruptedMatch();
         SetCamera(VirtualCam.BOARD);
         UnmarkSquares();
         DestroyDice();
@@ -107,6 +121,13 @@ public partial class Game
     /// <summary>A new match with the seats of the last setup; the match start restarts the board's music.</summary>
     public void PlayAgainFromEndWindow()
     {
+        LeaveEndWindowForNextMatch();
+        PressStartGame();
+    }
+
+    /// <summary>The end scene left for another match on the board: its sounds stopped, the window closed, the match's routines ended.</summary>
+    private void LeaveEndWindowForNextMatch()
+    {
         StopEndSounds();
         SetCamera(VirtualCam.BOARD);
         DestroyDice();
@@ -114,7 +135,6 @@ public partial class Game
         HideFooter();
         CloseEndWindow();
         UnmarkSquares();
-        PressStartGame();
     }
 
     public void CloseMatch() => StopAllRoutines();

@@ -1,5 +1,7 @@
 using Quadrilo.Ads;
+using Quadrilo.Ads.Consent;
 using Quadrilo.App;
+using Quadrilo.App.Keyboard;
 using Quadrilo.App.Layout;
 using Quadrilo.App.Menus;
 using Quadrilo.Avatars;
@@ -7,6 +9,7 @@ using Quadrilo.Engine.Scenes;
 using Quadrilo.MatchView;
 using Quadrilo.MatchView.End;
 using Quadrilo.MatchView.Hud;
+using Quadrilo.Replays;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Layout;
 using Quadrilo.Rules.Testing;
@@ -37,7 +40,9 @@ public static class GameScenes
         var logic = scene.CreateObject("GameLogic");
         logic.Tag = GameManager.GameLogicTag;
         var game = logic.AddComponent<Game>();
+        game.keepsMatches = true;
         logic.AddComponent<Log>();
+        logic.AddComponent<DesktopKeyboard>().game = game;
         AppObjects.AddBoards(game, scene);
         var (beach, tvShow) = BoardSceneBuilder.Build(scene.CreateObject("Table"), game);
         game.boards_[0].boardGO = beach;
@@ -52,15 +57,18 @@ public static class GameScenes
         MatchHudBuilder.Build(game, screen);
         ScreenLayoutBuilder.Follow(screen, game);
         EndSceneBuilder.Build(scene, game);
+        ReplayControlsBuilder.Build(scene, game);
         scene.CreateObject("FirebaseManager").AddComponent<FirebaseManager>();
         AppObjects.CreateGameManager(scene);
         // The first scene today; the start-up scenes, once built, make it before this one.
         AdsObjects.CreateAdManager(scene);
         AvatarObjects.CreateDataManager(scene);
         MenuScreensBuilder.Build(scene, game);
+        DebugConsoleBuilder.Build(scene, activate: false);
         if (launched)
         {
-            logic.AddComponent<MainSceneStart>().game = game;
+            // The consent check starts the match controller, at once or once accepted.
+            ConsentWindowBuilder.Build(scene, game);
         }
     }
 }
