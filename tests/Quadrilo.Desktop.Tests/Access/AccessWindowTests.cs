@@ -40,6 +40,8 @@ public sealed class AccessWindowTests
         Assert.Equal(GameOptions.TextLarge, GameOptions.TextSize.Read(session.Host.Settings));
         Assert.True(GameOptions.ColourSymbols.IsOn(session.Host.Settings), "the symbols are on by default");
         session.PressKey(Key.Escape);
+        Assert.True(session.RunUntil(() => !options.IsOpen, 1), "Esc steps back from the options page");
+        session.PressKey(Key.Escape);
         Assert.True(session.RunUntil(() => !game.settingsGO!.ActiveSelf, 2), "Esc closes the settings");
 
         session.TapToOpen(MenuPath.Find(game.mainMenuCG!.SceneObject, "PlayButton"), game.matchSetupGO!);

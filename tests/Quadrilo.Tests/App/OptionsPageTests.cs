@@ -35,6 +35,13 @@ public sealed class OptionsPageTests : IDisposable
         Tap(options.page!, "Back");
         Assert.False(options.IsOpen);
 
+        // Esc steps back from the options page first, then closes the popup.
+        Tap(game.settingsGO!, "MoreOptions");
+        _scene.Host.PressKey(Engine.Input.Key.Escape);
+        _scene.Host.RunFrames(2);
+        Assert.False(options.IsOpen);
+        Assert.True(CanvasGroup.IsInteractable(game.settingsGO!));
+
         // Reopened, the page shows the stored choice; a fresh opening of the popup starts on the first page.
         Tap(game.settingsGO!, "MoreOptions");
         Assert.Equal(GameOptions.LiveThrow.IndexOf(GameOptions.Off), toggle.SelectedIndex);

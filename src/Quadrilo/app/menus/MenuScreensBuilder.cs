@@ -39,8 +39,8 @@ public static class MenuScreensBuilder
         AvatarWindowBuilder.Build(canvas, game);
         SmallPopupsBuilder.BuildRate(canvas, game);
         SmallPopupsBuilder.BuildPause(canvas, game);
-        DiceThrow.Stats.DiceStatsBuilder.Build(canvas, game);
         ContinueOfferBuilder.Build(canvas, game);
+        DiceThrow.Stats.DiceStatsBuilder.Build(canvas, game);
         return canvas;
     }
 

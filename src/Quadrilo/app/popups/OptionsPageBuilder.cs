@@ -3,6 +3,7 @@ using Quadrilo.App.Menus;
 using Quadrilo.App.Options;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
+using Quadrilo.Engine.UI.Controls;
 using Quadrilo.Engine.UI.Kit;
 using Texts;
 
@@ -40,6 +41,8 @@ public static class OptionsPageBuilder
         }
         var back = MenuKit.TextButton(page.SceneObject, "Back", "settings_back", UiPalette.Blue, new Vector2(380f, 120f), new Vector2(0.5f, 0f), new Vector2(0f, 110f), 46f);
         back.OnClick.AddListener(options.Close);
+        // Esc steps back to the first page before it closes the popup.
+        back.SceneObject.AddComponent<CancelControl>();
         page.SceneObject.SetActive(false);
         return options;
     }
