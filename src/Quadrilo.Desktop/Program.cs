@@ -1,3 +1,4 @@
+using Quadrilo.App;
 using Quadrilo.Desktop;
 using Quadrilo.Engine;
 using Quadrilo.Engine.Ads;

@@ -42,7 +42,7 @@ internal sealed class AppProcess : IDisposable
 
     public static AppProcess Start(string install, IReadOnlyDictionary<string, string?> environment)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo("dotnet");
         info.ArgumentList.Add(Path.Combine(install, "Quadrilo.Desktop.dll"));
         foreach (var (name, value) in environment)
         {
@@ -55,6 +55,14 @@ internal sealed class AppProcess : IDisposable
                 info.Environment[name] = value;
             }
         }
+        return Start(info);
+    }
+
+    /// <summary>Starts any command as the game's process, its console collected.</summary>
+    public static AppProcess Start(ProcessStartInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        (info.RedirectStandardOutput, info.RedirectStandardError, info.UseShellExecute) = (true, true, false);
         return new AppProcess(Process.Start(info) ?? throw new InvalidOperationException("The game did not start."));
     }
 
