@@ -22,6 +22,9 @@ public sealed class RaylibWindow : IDisposable
 {
     private const double LongestFrame = 0.25;
 
+    // A minimized window draws nothing anyone sees: its loop idles at about 20 frames a second.
+    private const int MinimizedFrameMilliseconds = 50;
+
     private readonly RaylibInput _input = new();
     private readonly Stopwatch _clock = new();
     private readonly bool _audio;
@@ -41,6 +44,12 @@ public sealed class RaylibWindow : IDisposable
 
     public bool IsFullscreen => RaylibApi.IsWindowFullscreen();
 
+    /// <summary>Iconified by the window manager (never without one).</summary>
+    public bool IsMinimized => RaylibApi.IsWindowMinimized();
+
+    /// <summary>The window has the keyboard focus.</summary>
+    public bool IsFocused => RaylibApi.IsWindowFocused();
+
     /// <summary>Opens the window; make the host with its <see cref="Services"/>, then run it.</summary>
     /// <exception cref="DisplayUnavailableException">No display can be reached.</exception>
     public static RaylibWindow Open(WindowOptions options)
@@ -52,7 +61,9 @@ public sealed class RaylibWindow : IDisposable
             throw new DisplayUnavailableException($"Quadrilo cannot open its window: {problem}.");
         }
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        // Always run: raylib otherwise blocks in its event wait while the window is minimized, so no
+        // frame would tell the app it was paused, and a close request would wait for the restore.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
         if (options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -94,6 +105,10 @@ public sealed class RaylibWindow : IDisposable
         while (!ShouldClose)
         {
             RunFrame(host);
+            if (IsMinimized)
+            {
+                Thread.Sleep(MinimizedFrameMilliseconds);
+            }
         }
     }
 
@@ -122,6 +137,15 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Sets the window's size in screen units; the host sees it from the next frame.</summary>
     public void Resize(int width, int height) => RaylibApi.SetWindowSize(width, height);
+
+    /// <summary>Asks the window manager to iconify the window; the host sees it from the next frame.</summary>
+    public void Minimize() => RaylibApi.MinimizeWindow();
+
+    /// <summary>Brings an iconified window back.</summary>
+    public void Restore() => RaylibApi.RestoreWindow();
+
+    /// <summary>Asks for the keyboard focus, as a click on the window would give it.</summary>
+    public void Focus() => RaylibApi.SetWindowFocused();
 
     /// <summary>Switches between the window and the whole monitor; the window comes back at its old size.</summary>
     public void ToggleFullscreen()
