@@ -44,8 +44,14 @@ public sealed class LocalAdsSdk
     /// <summary>Whether the SDK was asked to pause the app while a full-screen ad shows (an iOS setting; ads here always raise the pause).</summary>
     public bool PauseAppOnFullScreenAds { get; private set; }
 
-    /// <summary>Every request loaded so far, in order.</summary>
+    /// <summary>How many of the latest requests <see cref="Requests"/> keeps, so that a long run does not grow.</summary>
+    public const int RequestRecordCapacity = 1024;
+
+    /// <summary>The latest requests loaded (at most <see cref="RequestRecordCapacity"/>), in order.</summary>
     public IReadOnlyList<AdRequest> Requests => _requests;
+
+    /// <summary>Every request loaded so far.</summary>
+    public long RequestCount { get; private set; }
 
     /// <summary>The SDK of the host whose code runs now.</summary>
     public static LocalAdsSdk Current => For(GameHost.Current ?? throw new InvalidOperationException("The ads SDK is used outside any host."));
@@ -85,7 +91,12 @@ public sealed class LocalAdsSdk
     /// <summary>Answers a load after the delay: null when it filled, else the no-fill error.</summary>
     internal void Load(AdRequest request, Func<AdError?, IReadOnlyList<Action>> answer)
     {
+        if (_requests.Count == RequestRecordCapacity)
+        {
+            _requests.RemoveRange(0, RequestRecordCapacity / 2);
+        }
         _requests.Add(request);
+        RequestCount++;
         Schedule(LoadDelaySeconds, () => answer(Fills() ? null : new AdError(NoFillError)));
     }
 

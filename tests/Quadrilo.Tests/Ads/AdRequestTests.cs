@@ -65,6 +65,19 @@ public sealed class AdRequestTests
         Assert.Equal([1, 1, 0], Values(ads, AdFormat.BANNER));
     }
 
+    [Trait("Speed", "Slow")]
+    [Fact]
+    public void ALongRunOfFailedLoadsKeepsOnlyTheLatestRequestsWhileCountingThemAll()
+    {
+        using var ads = new AdsFixture(m => m.m_useRewarded = true, fillRate: 0);
+
+        ads.Host.RunUntil(() => ads.Sdk.RequestCount > LocalAdsSdk.RequestRecordCapacity + 10, 4 * 3600, frameRate: 10);
+
+        Assert.InRange(ads.Sdk.Requests.Count, LocalAdsSdk.RequestRecordCapacity / 2, LocalAdsSdk.RequestRecordCapacity);
+        Assert.True(ads.Sdk.RequestCount > LocalAdsSdk.RequestRecordCapacity, $"{ads.Sdk.RequestCount} requests");
+        Assert.Equal(Values(ads, AdFormat.REWARDED)[0], ads.Sdk.RequestCount);
+    }
+
     [Fact]
     public void CallbacksComeOnAWorkerThreadAndTouchStateOnlyOnTheMainThreadInTheOrderTheyCame()
     {
