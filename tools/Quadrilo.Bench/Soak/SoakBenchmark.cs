@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Bench.Soak;
@@ -52,14 +53,25 @@ internal sealed class SoakBenchmark : IBenchmark
         return ok ? 0 : 1;
     }
 
-    /// <summary>Resident memory and the managed heap after a full collection, and what lives in the app, at the same point of a match.</summary>
+    /// <summary>
+    /// Resident memory and the managed heap at the same point of a match, after a full collection
+    /// that hands the heap's free space back to the system, and with the C heap trimmed, so that
+    /// free memory the runtime merely keeps does not count; and what lives in the app then.
+    /// </summary>
     private static (long Rss, long Heap, LiveCounts Live) Measure(LongPlay play)
     {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
-        var heap = GC.GetTotalMemory(forceFullCollection: true);
+        var heap = GC.GetTotalMemory(forceFullCollection: false);
+        if (OperatingSystem.IsLinux())
+        {
+            _ = MallocTrim(0);
+        }
         return (Rss(), heap, play.Count());
     }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 
     private static long Rss()
     {
