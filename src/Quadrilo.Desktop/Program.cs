@@ -22,7 +22,12 @@ var settings = new SettingsStore(SettingsStore.DefaultFolder(), startLog);
 RaylibWindow window;
 try
 {
-    window = RaylibWindow.Open(new WindowOptions { Icon = AppIcon.Create(), Msaa = settings.GetInt(WindowOptions.MsaaSettingKey) == 1 });
+    window = RaylibWindow.Open(new WindowOptions
+    {
+        Icon = AppIcon.Create(),
+        Msaa = settings.GetInt(WindowOptions.MsaaSettingKey) == 1,
+        Kept = WindowPlacement.Read(settings),
+    });
 }
 catch (DisplayUnavailableException e)
 {
@@ -48,6 +53,8 @@ using (window)
         GameScenes.Register(host.Scenes.Catalog, launched: true);
         host.Scenes.LoadImmediately(GameScenes.FirstScene);
         window.Run(host);
+        // Kept with the other settings, which the host saves as it ends.
+        window.Placement.Write(settings);
     }
     catch (ContentException e)
     {

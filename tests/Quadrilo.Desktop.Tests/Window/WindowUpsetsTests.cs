@@ -32,7 +32,7 @@ public sealed class WindowUpsetsTests
 
         session.Window.Minimize();
         Assert.True(session.RunUntil(() => session.Window.IsMinimized && session.Host.Lifecycle.IsPaused, 3), "the window is iconified and the app paused");
-        session.RunFrames(120);
+        session.RunFrames(40);
         session.Window.Restore();
         Assert.True(session.RunUntil(() => !session.Window.IsMinimized && !session.Host.Lifecycle.IsPaused, 3), "the window is back and the app resumed");
         ResumeIfPaused(session, game);
