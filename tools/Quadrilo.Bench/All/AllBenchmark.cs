@@ -18,6 +18,7 @@ internal sealed class AllBenchmark : IBenchmark
         ["dice"],
         ["simulate"],
         ["simulate", "--matches", "2000", "--instant"],
+        ["keep"],
         ["soak"],
     ];
 
