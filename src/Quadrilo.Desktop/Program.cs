@@ -1,3 +1,4 @@
+using Quadrilo.App.Autoplay;
 using Quadrilo.Desktop;
 using Quadrilo.Engine;
 using Quadrilo.Engine.Ads;
@@ -46,6 +47,10 @@ using (window)
         LocalAdsSdk.For(host).FillRate = 1.0;
         GameScenes.Register(host.Scenes.Catalog, launched: true);
         host.Scenes.LoadImmediately(GameScenes.FirstScene);
+        if (AutoplayMode.SeedFrom(args) is { } seed)
+        {
+            AutoplayMode.Attach(host, seed, Console.Out);
+        }
         window.Run(host);
     }
     catch (ContentException e)

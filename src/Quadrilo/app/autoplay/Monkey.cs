@@ -70,7 +70,7 @@ public sealed class Monkey : Component
         if (roll < 0.7)
         {
             var controls = _random.NextDouble() < controlShare ? ReachableControls.Find(Host) : [];
-            Tap(controls.Count > 0 ? controls[_random.Next(controls.Count)] : new Vector2(_random.NextSingle() * Host.Screen.Width, _random.NextSingle() * Host.Screen.Height));
+            Tap(controls.Count > 0 ? controls[_random.Next(controls.Count)].Middle : new Vector2(_random.NextSingle() * Host.Screen.Width, _random.NextSingle() * Host.Screen.Height));
         }
         else if (roll < 0.85)
         {

@@ -12,13 +12,13 @@ namespace Quadrilo.App.Autoplay;
 /// </summary>
 public static class ReachableControls
 {
-    /// <summary>The middle points of every reachable button and input field, in scene order.</summary>
-    public static List<Vector2> Find(GameHost host)
+    /// <summary>Every reachable button and input field with its middle point, in scene order.</summary>
+    public static List<ReachableControl> Find(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         var events = UiEventSystem.For(host);
         var screen = new Vector2(host.Screen.Width, host.Screen.Height);
-        var points = new List<Vector2>();
+        var points = new List<ReachableControl>();
         foreach (var control in host.Scenes.FindObjectsOfType<Selectable>())
         {
             if (!control.IsInteractable || control.SceneObject.GetComponent<RectTransform>() is not { } rect)
@@ -32,7 +32,7 @@ public static class ReachableControls
             }
             if (events.Raycast(middle) is { } hit && IsWithin(hit.SceneObject.Transform, control.SceneObject.Transform))
             {
-                points.Add(middle);
+                points.Add(new ReachableControl(control, middle));
             }
         }
         return points;
@@ -50,3 +50,6 @@ public static class ReachableControls
         return false;
     }
 }
+
+/// <summary>A control a person could press now, and where.</summary>
+public readonly record struct ReachableControl(Selectable Control, Vector2 Middle);
