@@ -190,7 +190,7 @@ public partial class Game
     private void HideFooter() => footerHUDAnimator?.SetTrigger(FooterHideTrigger);
 
     private static string SeatName(QuadriloPlayer player) =>
-        AvatarDataManager.Instance?.ObtenerNombreJugador(player.m_profileID) ?? AvatarDataManager.NO_NAME;
+        AvatarNames.Shown(AvatarDataManager.Instance?.ObtenerNombreJugador(player.m_profileID) ?? AvatarDataManager.NO_NAME);
 
     /// <summary>Half a second of game time from one height to the other, easing on the curve; holds while paused.</summary>
     private IEnumerator MoveFicha(FichaHUD? ficha, float from, float to, bool arrowShows)

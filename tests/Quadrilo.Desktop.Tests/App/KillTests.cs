@@ -52,7 +52,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
             var context = $"seed {seed}, kill {kill + 1} of {kills}";
             using var game = AppProcess.Start(_install, environment, AutoplayMode.Switch, (seed + kill).ToString(CultureInfo.InvariantCulture));
             Assert.True(game.WaitForLine(AutoplayMode.LoadedPrefix, TimeSpan.FromSeconds(60)), $"{context}: the game did not start: {string.Join(" | ", game.Lines)}");
-            Thread.Sleep(random.Next(200, 7000));
+            Thread.Sleep(random.Next(200, 6000));
             game.KillNow();
 
             var lines = game.Lines.ToList();

@@ -87,11 +87,11 @@ internal sealed class WindowSession : IDisposable
     /// <summary>The match controller of the loaded main scene.</summary>
     public Game Game => Host.Scenes.FindObjectOfType<Game>() ?? throw new InvalidOperationException("No main scene is loaded.");
 
-    public void RunFrames(int frames)
+    public void RunFrames(int frames, double frameSeconds = 1.0 / 60.0)
     {
         for (var i = 0; i < frames; i++)
         {
-            Window.RunFrame(Host, 1.0 / 60.0);
+            Window.RunFrame(Host, frameSeconds);
         }
     }
 

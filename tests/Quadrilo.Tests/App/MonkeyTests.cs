@@ -19,7 +19,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     [Fact]
     public void HalfAnHourOfMonkeyRaisesNothingTrapsNoOneAndLeavesAMatchThatPlaysOn()
     {
-        var minutes = RunSize.Pick(3, 30);
+        var minutes = RunSize.Pick(10, 30);
         var seed = RunSize.Seed();
         using var host = HeadlessHost.WithTemporarySettings(seed);
         GameScenes.Register(host.Scenes.Catalog, launched: true);

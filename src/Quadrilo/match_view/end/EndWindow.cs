@@ -142,5 +142,5 @@ public sealed class EndWindow : Component
     }
 
     private static string NameOf(QuadriloPlayer seat) =>
-        AvatarDataManager.Instance?.ObtenerNombreJugador(seat.m_profileID) ?? AvatarDataManager.NO_NAME;
+        AvatarNames.Shown(AvatarDataManager.Instance?.ObtenerNombreJugador(seat.m_profileID) ?? AvatarDataManager.NO_NAME);
 }
