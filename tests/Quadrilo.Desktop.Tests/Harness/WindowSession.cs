@@ -6,6 +6,7 @@ using Quadrilo.Engine.Raylib.Capture;
 using Quadrilo.Engine.Raylib.Window;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
+using Quadrilo.Engine.Settings;
 using Quadrilo.Engine.UI;
 using Quadrilo.Rules;
 using Quadrilo.Scenes;
@@ -45,19 +46,20 @@ internal sealed class WindowSession : IDisposable
     public static WindowSession OpenGame(int width, int height) => OpenMainScene(width, height, launched: false);
 
     /// <summary>
-    /// The window on the main scene as the app launches it, on the given board (as if stored): from the
-    /// next frame the board's intro, then the main menu.
+    /// The window on the main scene as the app launches it, on the given board (as if stored) and over
+    /// the given stored settings: from the next frame the board's intro, then the main menu.
     /// </summary>
-    public static WindowSession OpenLaunchedApp(int width, int height, BoardType board = BoardType.BEACH)
+    public static WindowSession OpenLaunchedApp(int width, int height, BoardType board = BoardType.BEACH, Action<SettingsStore>? stored = null)
     {
-        var session = OpenMainScene(width, height, launched: true);
+        var session = OpenMainScene(width, height, launched: true, stored);
         GameManager.Instance!.selectedBoard = (int)board;
         return session;
     }
 
-    private static WindowSession OpenMainScene(int width, int height, bool launched)
+    private static WindowSession OpenMainScene(int width, int height, bool launched, Action<SettingsStore>? stored = null)
     {
         var session = Open(width, height);
+        stored?.Invoke(session.Host.Settings);
         GameScenes.Register(session.Host.Scenes.Catalog, launched);
         session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
         return session;
