@@ -1,5 +1,7 @@
 using Quadrilo.Ads;
+using Quadrilo.Ads.Consent;
 using Quadrilo.App;
+using Quadrilo.App.Keyboard;
 using Quadrilo.App.Layout;
 using Quadrilo.App.Menus;
 using Quadrilo.Avatars;
@@ -38,6 +40,7 @@ public static class GameScenes
         logic.Tag = GameManager.GameLogicTag;
         var game = logic.AddComponent<Game>();
         logic.AddComponent<Log>();
+        logic.AddComponent<DesktopKeyboard>().game = game;
         AppObjects.AddBoards(game, scene);
         var (beach, tvShow) = BoardSceneBuilder.Build(scene.CreateObject("Table"), game);
         game.boards_[0].boardGO = beach;
@@ -58,9 +61,11 @@ public static class GameScenes
         AdsObjects.CreateAdManager(scene);
         AvatarObjects.CreateDataManager(scene);
         MenuScreensBuilder.Build(scene, game);
+        DebugConsoleBuilder.Build(scene, activate: false);
         if (launched)
         {
-            logic.AddComponent<MainSceneStart>().game = game;
+            // The consent check starts the match controller, at once or once accepted.
+            ConsentWindowBuilder.Build(scene, game);
         }
     }
 }

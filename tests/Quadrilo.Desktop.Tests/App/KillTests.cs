@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using Quadrilo.Ads.Consent;
 using Quadrilo.App;
 using Quadrilo.App.Autoplay;
 using System.Text.Json;
@@ -16,23 +17,19 @@ namespace Quadrilo.Desktop.Tests.App;
 /// <summary>
 /// The real game playing by itself (its autoplay mode) killed with SIGKILL at random moments, again and
 /// again on one data folder: after every kill the settings file is readable and is the last one the
-/// game finished writing, and the next start loads exactly its coins, language, board, sound and avatars.
+/// game finished writing, and the next start loads exactly its coins, language, board, sound, avatars and
+/// consent answer.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class KillTests(ITestOutputHelper output) : IDisposable
 {
-    private readonly string _install = AppProcess.CopyBuildOutput();
-    private readonly string _data = Directory.CreateTempSubdirectory("quadrilo-kills-").FullName;
+    private readonly InstalledCopy _copy = new();
 
-    private string Folder => Path.Combine(_data, "quadrilo");
+    private string Folder => _copy.SettingsFolder;
 
     private string SettingsFile => Path.Combine(Folder, SettingsStore.FileName);
 
-    public void Dispose()
-    {
-        Directory.Delete(_install, recursive: true);
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _copy.Dispose();
 
     [Trait("Speed", "Slow")]
     [Fact]
@@ -41,7 +38,8 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         var kills = RunSize.Pick(20, 200);
         var seed = RunSize.Seed();
         var random = new Random(seed);
-        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = _data };
+        // A Spanish locale: the first run asks the consent question, and its answer is kept like the rest.
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = _copy.Data, ["LANG"] = "es_ES.UTF-8", ["LC_ALL"] = "es_ES.UTF-8" };
         var killedOn = new Dictionary<string, int>(StringComparer.Ordinal);
         var savesInAll = 0;
         var changed = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -50,7 +48,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         for (var kill = 0; kill < kills; kill++)
         {
             var context = $"seed {seed}, kill {kill + 1} of {kills}";
-            using var game = AppProcess.Start(_install, environment, AutoplayMode.Switch, (seed + kill).ToString(CultureInfo.InvariantCulture));
+            using var game = AppProcess.Start(_copy.Install, environment, AutoplayMode.Switch, (seed + kill).ToString(CultureInfo.InvariantCulture));
             Assert.True(game.WaitForLine(AutoplayMode.LoadedPrefix, TimeSpan.FromSeconds(60)), $"{context}: the game did not start: {string.Join(" | ", game.Lines)}");
             Thread.Sleep(random.Next(200, 6000));
             game.KillNow();
@@ -96,7 +94,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private static readonly string[] Kinds = ["coins", "bought items", "avatars", "language", "board", "sound"];
+    private static readonly string[] Kinds = ["coins", "bought items", "avatars", "language", "board", "sound", "consent"];
 
     /// <summary>Which kinds of stored value differ between two files.</summary>
     private static IEnumerable<string> Changes(byte[]? before, byte[]? after)
@@ -116,6 +114,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
             Differ("strings", GameManager.PP_language____________),
             Differ("ints", GameManager.PP_board_______________),
             Differ("ints", GameManager.PP_audioOnOff__________),
+            Differ("ints", GDPR.ShownKey),
         };
         for (var i = 0; i < Kinds.Length; i++)
         {
@@ -155,6 +154,6 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         var store = Read(content);
         Assert.True(store.LoadedStoredValues && store.SetAsidePath is null, "the file on disk reads back");
         return string.Create(CultureInfo.InvariantCulture,
-            $"{AutoplayMode.LoadedPrefix}coins {store.GetInt(GameManager.PP_coins_______________)} language {store.GetString(GameManager.PP_language____________)} board {store.GetInt(GameManager.PP_board_______________)} sound {store.GetInt(GameManager.PP_audioOnOff__________)} avatars {store.GetInt(AvatarDataManager.PP_numAvatares, 4)}");
+            $"{AutoplayMode.LoadedPrefix}coins {store.GetInt(GameManager.PP_coins_______________)} language {store.GetString(GameManager.PP_language____________)} board {store.GetInt(GameManager.PP_board_______________)} sound {store.GetInt(GameManager.PP_audioOnOff__________)} avatars {store.GetInt(AvatarDataManager.PP_numAvatares, 4)} consent {store.GetInt(GDPR.ShownKey)}");
     }
 }

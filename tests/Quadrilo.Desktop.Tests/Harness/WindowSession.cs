@@ -47,19 +47,26 @@ internal sealed class WindowSession : IDisposable
 
     /// <summary>
     /// The window on the main scene as the app launches it, on the given board (as if stored) and over
-    /// the given stored settings: from the next frame the board's intro, then the main menu.
+    /// the given stored settings: from the next frame the board's intro, then the main menu, unless the
+    /// machine's locale names a country whose users the consent window asks first (and the system
+    /// language gives the first run's).
     /// </summary>
-    public static WindowSession OpenLaunchedApp(int width, int height, BoardType board = BoardType.BEACH, Action<SettingsStore>? stored = null)
+    public static WindowSession OpenLaunchedApp(int width, int height, BoardType board = BoardType.BEACH, string? localeCountry = null, string systemLanguage = "English (United States)", Action<SettingsStore>? stored = null)
     {
-        var session = OpenMainScene(width, height, launched: true, stored);
+        var session = OpenMainScene(width, height, launched: true, host =>
+        {
+            host.Platform.LocaleCountry = localeCountry;
+            host.Platform.SystemLanguageName = systemLanguage;
+            stored?.Invoke(host.Settings);
+        });
         GameManager.Instance!.selectedBoard = (int)board;
         return session;
     }
 
-    private static WindowSession OpenMainScene(int width, int height, bool launched, Action<SettingsStore>? stored = null)
+    private static WindowSession OpenMainScene(int width, int height, bool launched, Action<HeadlessHost>? platform = null)
     {
         var session = Open(width, height);
-        stored?.Invoke(session.Host.Settings);
+        platform?.Invoke(session.Host);
         GameScenes.Register(session.Host.Scenes.Catalog, launched);
         session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
         return session;
@@ -144,6 +151,22 @@ internal sealed class WindowSession : IDisposable
 
     /// <summary>Taps the middle of a UI element as it shows on the screen.</summary>
     public void Tap(SceneObject element) => Tap(element.GetComponent<RectTransform>()!.ScreenBounds.Center);
+
+    /// <summary>Taps a button that opens a popup; asserts that the popup came, then lets its show clip play.</summary>
+    public void TapToOpen(SceneObject button, SceneObject popup)
+    {
+        Tap(button);
+        Assert.True(RunUntil(() => popup.ActiveSelf, 1), $"{popup.Name} opened");
+        RunFrames(30);
+    }
+
+    /// <summary>Taps a button that closes a popup; asserts that its hide clip switched it off.</summary>
+    public void TapToClose(SceneObject button, SceneObject popup)
+    {
+        Tap(button);
+        Assert.True(RunUntil(() => !popup.ActiveSelf, 1), $"{popup.Name} closed");
+        RunFrames(5);
+    }
 
     public void PressKey(Key key)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using Quadrilo.Ads.Consent;
 using Quadrilo.Avatars;
 using Quadrilo.Engine;
 using Quadrilo.Engine.Scenes;
@@ -72,7 +73,7 @@ public sealed class AutoplayMode : Component
     {
         var app = GameManager.Instance;
         _report.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{LoadedPrefix}coins {app?.coinAmount} language {app?.language_} board {app?.selectedBoard} sound {Host.Settings.GetInt(GameManager.PP_audioOnOff__________, 1)} avatars {AvatarDataManager.Instance?.numAvataresGuardados}"));
+            $"{LoadedPrefix}coins {app?.coinAmount} language {app?.language_} board {app?.selectedBoard} sound {Host.Settings.GetInt(GameManager.PP_audioOnOff__________, 1)} avatars {AvatarDataManager.Instance?.numAvataresGuardados} consent {Host.Settings.GetInt(GDPR.ShownKey, 0)}"));
     }
 
     protected override void Update()

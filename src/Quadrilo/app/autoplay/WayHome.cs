@@ -8,12 +8,12 @@ namespace Quadrilo.App.Autoplay;
 /// <summary>
 /// What a person presses to leave whatever stands in front of the main menu or the match: an ad's
 /// close once it lets itself be closed, a confirmation's "no", the name field's done, a popup's close,
-/// the pause menu's resume, the end window's home. A test walks it to prove no screen traps the player.
+/// the pause menu's resume, the end window's home, the consent question's accept. A test walks it to prove no screen traps the player.
 /// </summary>
 public static class WayHome
 {
     /// <summary>The controls that lead back, most direct first.</summary>
-    public static readonly IReadOnlyList<string> BackControls = ["No", "NoButton", "Done", "Close", "ResumeButton", "HomeButton"];
+    public static readonly IReadOnlyList<string> BackControls = ["No", "NoButton", "Done", "Close", "ResumeButton", "HomeButton", "AcceptButton"];
 
     /// <summary>The screen is the main menu or a match in play: nothing stands in front.</summary>
     public static bool IsHome(Game game) => ScreenNames.Of(game) is "menu" or "match";
