@@ -44,12 +44,14 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         var savesInAll = 0;
         var changed = new Dictionary<string, int>(StringComparer.Ordinal);
         byte[]? onDisk = null;
+        string[] leftovers = [];
 
         for (var kill = 0; kill < kills; kill++)
         {
             var context = $"seed {seed}, kill {kill + 1} of {kills}";
             using var game = AppProcess.Start(_copy.Install, environment, AutoplayMode.Switch, (seed + kill).ToString(CultureInfo.InvariantCulture));
             Assert.True(game.WaitForLine(AutoplayMode.LoadedPrefix, TimeSpan.FromSeconds(60)), $"{context}: the game did not start: {string.Join(" | ", game.Lines)}");
+            Assert.True(!leftovers.Any(File.Exists), $"{context}: the temporary file of the killed save is still there after the start");
             Thread.Sleep(random.Next(200, 6000));
             game.KillNow();
 
@@ -80,6 +82,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
                 changed[what] = changed.GetValueOrDefault(what) + 1;
             }
             onDisk = now;
+            leftovers = Directory.GetFiles(Folder, "*.tmp");
             Assert.Empty(Directory.GetFiles(Folder, "settings.unreadable-*").Concat(Directory.GetFiles(Folder, "settings.kept-*")));
         }
 

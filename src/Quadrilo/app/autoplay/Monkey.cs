@@ -15,7 +15,7 @@ namespace Quadrilo.App.Autoplay;
 public sealed class Monkey : Component
 {
     /// <summary>What the monkey types: names of every script, emoji, control characters and a very long one.</summary>
-    public static readonly IReadOnlyList<string> Texts =
+    private static readonly IReadOnlyList<string> Texts =
     [
         "Ana", "Zoë", "😀🎲👍🏽", "👨‍👩‍👧‍👦", "مرحبا بالعالم", "שלום", "Ελένη", "Дмитрий", "李小龍", "\u0007\t\r\n\0", "\u202Eevil\u202C", "a\u0301\u0301\u0301",
         new string('W', 10_000),
