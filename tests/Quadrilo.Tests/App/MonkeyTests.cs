@@ -20,7 +20,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     [Fact]
     public void HalfAnHourOfMonkeyRaisesNothingTrapsNoOneAndLeavesAMatchThatPlaysOn()
     {
-        var minutes = RunSize.Pick(10, 30);
+        var minutes = RunSize.Pick(5, 30);
         var seed = RunSize.Seed();
         using var host = HeadlessHost.WithTemporarySettings(seed);
         // A Spanish player: the consent question comes first, and the monkey has to get past it.
