@@ -19,6 +19,11 @@ using var signals = new ShutdownSignals();
 var startLog = new EngineLog();
 startLog.Written += EngineLog.ToConsole;
 var settings = new SettingsStore(SettingsStore.DefaultFolder(), startLog);
+var autoplaySeed = AutoplayMode.SeedFrom(args);
+if (autoplaySeed is not null)
+{
+    AutoplayMode.ReportSaves(settings, Console.Out);
+}
 RaylibWindow window;
 try
 {
@@ -52,7 +57,7 @@ using (window)
         LocalAdsSdk.For(host).FillRate = 1.0;
         GameScenes.Register(host.Scenes.Catalog, launched: true);
         host.Scenes.LoadImmediately(GameScenes.FirstScene);
-        if (AutoplayMode.SeedFrom(args) is { } seed)
+        if (autoplaySeed is { } seed)
         {
             AutoplayMode.Attach(host, seed, Console.Out);
         }

@@ -92,12 +92,14 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         Assert.True(savesInAll >= kills, $"seed {seed}: only {savesInAll} saves in {kills} runs");
         if (RunSize.Full)
         {
-            // Two hundred runs go everywhere: each kind of stored value was changed by some run and survived its kill.
+            // Two hundred runs go everywhere: each kind of stored value was changed by some run and survived its
+            // kill, and the consent question, asked until it is answered, was answered and kept.
             Assert.True(Kinds.All(changed.ContainsKey), summary);
+            Assert.Equal(1, Read(onDisk!).GetInt(GDPR.ShownKey));
         }
     }
 
-    private static readonly string[] Kinds = ["coins", "bought items", "avatars", "language", "board", "sound", "consent"];
+    private static readonly string[] Kinds = ["coins", "bought items", "avatars", "language", "board", "sound"];
 
     /// <summary>Which kinds of stored value differ between two files.</summary>
     private static IEnumerable<string> Changes(byte[]? before, byte[]? after)
@@ -117,7 +119,6 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
             Differ("strings", GameManager.PP_language____________),
             Differ("ints", GameManager.PP_board_______________),
             Differ("ints", GameManager.PP_audioOnOff__________),
-            Differ("ints", GDPR.ShownKey),
         };
         for (var i = 0; i < Kinds.Length; i++)
         {

@@ -4,6 +4,7 @@ using Quadrilo.Ads.Consent;
 using Quadrilo.Avatars;
 using Quadrilo.Engine;
 using Quadrilo.Engine.Scenes;
+using Quadrilo.Engine.Settings;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Testing;
 
@@ -11,8 +12,8 @@ namespace Quadrilo.App.Autoplay;
 
 /// <summary>
 /// The run mode in which the game plays by itself (the executable's <c>--autoplay SEED</c>), for
-/// fault runs that kill it at random moments: the monkey presses mostly the controls it can reach,
-/// the autopilot plays the human seats, matches start near their end and the clock runs at twice
+/// fault runs that kill it at random moments: the monkey presses mostly the controls it can reach
+/// (often the editor's, its buy button and the way into a match), the autopilot plays the human seats, matches start near their end and the clock runs at twice
 /// the speed, so a few seconds see menus, the editor, purchases and the end of a match. No
 /// address is opened. It reports on the console what a fault run checks the disk against: the
 /// state it loaded, each screen it reaches, and the digest of every settings file just before that
@@ -45,6 +46,14 @@ public sealed class AutoplayMode : Component
         return null;
     }
 
+    /// <summary>Reports the digest of every file the store writes from now on, the first run's defaults included.</summary>
+    public static void ReportSaves(SettingsStore settings, TextWriter report)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(report);
+        settings.Replacing += content => report.WriteLine(SavingPrefix + Convert.ToHexString(SHA256.HashData(content.Span)));
+    }
+
     /// <summary>Starts the mode on the host's loaded main scene, reporting to <paramref name="report"/>.</summary>
     public static AutoplayMode Attach(GameHost host, int seed, TextWriter report)
     {
@@ -52,12 +61,14 @@ public sealed class AutoplayMode : Component
         ArgumentNullException.ThrowIfNull(report);
         host.Platform.AddressOpener = null;
         host.Clock.TimeScale = 2f;
-        host.Settings.Replacing += content => report.WriteLine(SavingPrefix + Convert.ToHexString(SHA256.HashData(content.Span)));
         var game = host.Scenes.FindObjectOfType<Game>();
         var driver = host.Scenes.CreateObject("Autoplay");
         var monkey = driver.AddComponent<Monkey>();
         monkey.SetSeed(seed);
         monkey.controlShare = 0.9f;
+        // Drawn to the avatar editor, its buy button and the way into a match, so short runs buy and play too.
+        monkey.favourites = ["AvatarsButton", "Buy", "PlayButton", "StartButton"];
+        monkey.favouriteShare = 0.5f;
         driver.AddComponent<Autopilot>().game = game;
         var mode = driver.AddComponent<AutoplayMode>();
         mode.game = game;

@@ -31,6 +31,11 @@ public sealed class Monkey : Component
     /// <summary>The share of presses aimed at a control that can be pressed now.</summary>
     public float controlShare = 0.5f;
 
+    /// <summary>Controls, by name, that the monkey is drawn to: whenever one can be pressed, it is pressed with the chance <see cref="favouriteShare"/>.</summary>
+    public IReadOnlyList<string> favourites = [];
+
+    public float favouriteShare;
+
     /// <summary>The monkey pauses (a test takes over) without losing its place in the sequence.</summary>
     public bool paused;
 
@@ -70,6 +75,10 @@ public sealed class Monkey : Component
         if (roll < 0.7)
         {
             var controls = _random.NextDouble() < controlShare ? ReachableControls.Find(Host) : [];
+            if (favourites.Count > 0 && controls.FindAll(c => favourites.Contains(c.Control.SceneObject.Name)) is { Count: > 0 } liked && _random.NextDouble() < favouriteShare)
+            {
+                controls = liked;
+            }
             Tap(controls.Count > 0 ? controls[_random.Next(controls.Count)].Middle : new Vector2(_random.NextSingle() * Host.Screen.Width, _random.NextSingle() * Host.Screen.Height));
         }
         else if (roll < 0.85)
