@@ -9,6 +9,7 @@ using Quadrilo.Engine.Scenes;
 using Quadrilo.MatchView;
 using Quadrilo.MatchView.End;
 using Quadrilo.MatchView.Hud;
+using Quadrilo.Replays;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Layout;
 using Quadrilo.Rules.Testing;
@@ -39,6 +40,7 @@ public static class GameScenes
         var logic = scene.CreateObject("GameLogic");
         logic.Tag = GameManager.GameLogicTag;
         var game = logic.AddComponent<Game>();
+        game.keepsMatches = true;
         logic.AddComponent<Log>();
         logic.AddComponent<DesktopKeyboard>().game = game;
         AppObjects.AddBoards(game, scene);
@@ -55,6 +57,7 @@ public static class GameScenes
         MatchHudBuilder.Build(game, screen);
         ScreenLayoutBuilder.Follow(screen, game);
         EndSceneBuilder.Build(scene, game);
+        ReplayControlsBuilder.Build(scene, game);
         scene.CreateObject("FirebaseManager").AddComponent<FirebaseManager>();
         AppObjects.CreateGameManager(scene);
         // The first scene today; the start-up scenes, once built, make it before this one.
