@@ -62,7 +62,7 @@ public sealed class MonkeyRun
         var path = new List<string>();
         for (var waited = 0.0; waited < limitSeconds;)
         {
-            if (WayHome.IsHome(_game))
+            if (WayHome.IsHome(_host, _game))
             {
                 return null;
             }

@@ -1,28 +1,40 @@
 using System.Numerics;
 using Quadrilo.Ads.House;
 using Quadrilo.Engine;
+using Quadrilo.Engine.UI.Controls;
 using Quadrilo.Rules;
 
 namespace Quadrilo.App.Autoplay;
 
 /// <summary>
-/// What a person presses to leave whatever stands in front of the main menu or the match: an ad's
-/// close once it lets itself be closed, a confirmation's "no", the name field's done, a popup's close,
-/// the pause menu's resume, the end window's home, the consent question's accept. A test walks it to prove no screen traps the player.
+/// What a person presses to get back to the main menu (its play button free to press) or a match in
+/// play: an ad's close once it lets itself be closed, else a screen's own close or cancel (the control
+/// that Esc presses), else the name field's done, the pause menu's resume, the end window's home or
+/// the consent question's accept. A test walks it to prove no screen traps the player.
 /// </summary>
 public static class WayHome
 {
-    /// <summary>The controls that lead back, most direct first.</summary>
-    public static readonly IReadOnlyList<string> BackControls = ["No", "NoButton", "Done", "Close", "ResumeButton", "HomeButton", "AcceptButton"];
+    /// <summary>The controls that lead back on screens without a close or cancel of their own, most direct first.</summary>
+    public static readonly IReadOnlyList<string> BackControls = ["Done", "ResumeButton", "HomeButton", "AcceptButton"];
 
-    /// <summary>The screen is the main menu or a match in play: nothing stands in front.</summary>
-    public static bool IsHome(Game game) => ScreenNames.Of(game) is "menu" or "match";
+    /// <summary>Nothing stands in front: the main menu with its play button free, or a match in play with no screen of its own over it.</summary>
+    public static bool IsHome(GameHost host, Game game)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var reachable = ReachableControls.Find(host);
+        return ScreenNames.Of(game) switch
+        {
+            "menu" => reachable.Exists(c => c.Control.SceneObject.Name == "PlayButton"),
+            "match" => !reachable.Exists(c => c.Control.SceneObject.GetComponent<CancelControl>() is not null),
+            _ => false,
+        };
+    }
 
     /// <summary>Where to press next to go back, or null when nothing can be pressed yet (an ad still counting down, a clip still playing).</summary>
     public static Vector2? NextPress(GameHost host, Game game)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (IsHome(game))
+        if (IsHome(host, game))
         {
             return null;
         }
@@ -31,18 +43,19 @@ public static class WayHome
             return ads.CanClose && ads.overlay?.closeButton is { } close ? Middle(close) : null;
         }
         var reachable = ReachableControls.Find(host);
+        if (reachable.Find(c => c.Control.SceneObject.GetComponent<CancelControl>() is not null) is { Control: not null } cancel)
+        {
+            return cancel.Middle;
+        }
         foreach (var name in BackControls)
         {
-            foreach (var control in reachable)
+            if (reachable.Find(c => c.Control.SceneObject.Name == name) is { Control: not null } back)
             {
-                if (control.Control.SceneObject.Name == name)
-                {
-                    return control.Middle;
-                }
+                return back.Middle;
             }
         }
         return null;
     }
 
-    private static Vector2 Middle(Engine.UI.Controls.Button button) => button.SceneObject.GetComponent<Engine.UI.RectTransform>()!.ScreenBounds.Center;
+    private static Vector2 Middle(Button button) => button.SceneObject.GetComponent<Engine.UI.RectTransform>()!.ScreenBounds.Center;
 }
