@@ -1,3 +1,5 @@
+using Quadrilo.App;
+using Quadrilo.App.Autoplay;
 using Quadrilo.Desktop;
 using Quadrilo.Engine;
 using Quadrilo.Engine.Ads;
@@ -18,6 +20,11 @@ using var signals = new ShutdownSignals();
 var startLog = new EngineLog();
 startLog.Written += EngineLog.ToConsole;
 var settings = new SettingsStore(SettingsStore.DefaultFolder(), startLog);
+var autoplaySeed = AutoplayMode.SeedFrom(args);
+if (autoplaySeed is not null)
+{
+    AutoplayMode.ReportSaves(settings, Console.Out);
+}
 RaylibWindow window;
 try
 {
@@ -51,6 +58,10 @@ using (window)
         LocalAdsSdk.For(host).FillRate = 1.0;
         GameScenes.Register(host.Scenes.Catalog, launched: true);
         host.Scenes.LoadImmediately(GameScenes.FirstScene);
+        if (autoplaySeed is { } seed)
+        {
+            AutoplayMode.Attach(host, seed, Console.Out);
+        }
         window.Run(host);
         // Kept with the other settings, which the host saves as it ends.
         window.Placement.Write(settings);
