@@ -59,7 +59,7 @@ internal sealed class WindowSession : IDisposable
     {
         var session = Open(width, height);
         GameScenes.Register(session.Host.Scenes.Catalog, launched);
-        session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
+        session.Host.Scenes.LoadImmediately(GameScenes.Game);
         return session;
     }
 

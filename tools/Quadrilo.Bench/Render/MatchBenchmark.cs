@@ -41,7 +41,7 @@ internal static class MatchBenchmark
         using var window = RaylibWindow.Open(new WindowOptions { Width = Width, Height = Height, VSync = false, Msaa = msaa, Audio = false });
         using var host = HeadlessHost.WithTemporarySettings(logToConsole: true, services: window.Services());
         GameScenes.Register(host.Scenes.Catalog);
-        host.Scenes.LoadImmediately(GameScenes.FirstScene);
+        host.Scenes.LoadImmediately(GameScenes.Game);
         window.RunFrame(host, Step);
         var game = host.Scenes.FindObjectOfType<Game>() ?? throw new InvalidOperationException("The main scene has no match controller.");
         StartMatch(game, board);
