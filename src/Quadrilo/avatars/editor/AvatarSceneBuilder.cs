@@ -14,6 +14,8 @@ namespace Quadrilo.Avatars.Editor;
 /// </summary>
 public static class AvatarSceneBuilder
 {
+    public const string ScreenName = "AvatarScreen";
+
     public const string BackButtonName = "BackButton";
 
     private const float BarHeight = 150f;
@@ -23,7 +25,7 @@ public static class AvatarSceneBuilder
     public static Ctrl_EdicionAvatares Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var root = scene.CreateObject("AvatarScreen");
+        var root = scene.CreateObject(ScreenName);
         root.AddComponent<Canvas>();
         var paper = UiKit.Element(root, "Backdrop");
         paper.Stretch();
