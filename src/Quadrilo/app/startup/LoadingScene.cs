@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Quadrilo.Engine.Scenes;
 
 namespace Quadrilo.App.Startup;
@@ -36,15 +35,9 @@ public sealed class LoadingScene : Component
 
     private IEnumerator CR_LoadMainScene()
     {
-        var clock = Stopwatch.StartNew();
         var load = Host.Scenes.LoadInBackground(MainScene);
         load.AllowSceneActivation = _allowed || !waitForInitApp;
         _load = load;
-        while (!load.IsBuilt)
-        {
-            yield return null;
-        }
-        Host.Log.Info($"LoadingScene: the scene '{MainScene}' was built in {clock.ElapsedMilliseconds} ms.");
         while (!load.IsDone)
         {
             yield return null;
