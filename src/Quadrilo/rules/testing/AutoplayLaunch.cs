@@ -1,3 +1,6 @@
+using System.Collections;
+using Quadrilo.App.Setup;
+using Quadrilo.Engine.Routines;
 using Quadrilo.Engine.Scenes;
 
 namespace Quadrilo.Rules.Testing;
@@ -32,13 +35,20 @@ public sealed class AutoplayLaunch : Component
             return;
         }
         _started = true;
-        setup.Initialize();
-        for (var k = 0; k < setup.players_.Length; k++)
+        StartRoutine(CR_StartMatch(game, setup));
+    }
+
+    // As a player would: open the setup, make every seat human, start.
+    private static IEnumerator CR_StartMatch(Game game, MatchSetup setup)
+    {
+        game.PressPlayButton();
+        yield return new WaitForSeconds(1f);
+        foreach (var seat in setup.players_)
         {
-            setup.players_[k].SetType(PlayerType.PLAYER, instantly: true);
+            seat.SetType(PlayerType.PLAYER, instantly: true);
         }
         game.SceneObject.AddComponent<Autopilot>().game = game;
         game.PressStartGame();
-        Host.Log.Info("AutoplayLaunch: a match of four autopiloted human seats has started.");
+        game.Host.Log.Info("AutoplayLaunch: a match of four autopiloted human seats has started.");
     }
 }
