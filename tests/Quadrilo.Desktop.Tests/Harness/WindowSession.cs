@@ -55,6 +55,18 @@ internal sealed class WindowSession : IDisposable
         return session;
     }
 
+    /// <summary>The window on the app's own first scene, as the app starts: splash, loader, then the main scene.</summary>
+    public static WindowSession OpenAtStart(int width, int height)
+    {
+        var session = Open(width, height);
+        GameScenes.Register(session.Host.Scenes.Catalog, launched: true);
+        session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
+        return session;
+    }
+
+    /// <summary>The name of the active scene.</summary>
+    public string SceneName => Host.Scenes.ActiveScene.Name;
+
     private static WindowSession OpenMainScene(int width, int height, bool launched)
     {
         var session = Open(width, height);

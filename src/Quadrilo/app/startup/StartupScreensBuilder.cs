@@ -167,8 +167,12 @@ public static class StartupScreensBuilder
         var screen = UiKit.Element(root, "LoadingScreen");
         screen.Stretch();
         screen.SceneObject.AddComponent<Image>().Color = LoadingScreenColor;
-        var ring = UiKit.Element(screen.SceneObject, "Spinner");
-        ring.Place(new Vector2(0.5f, 0.5f), new Vector2(220f, 220f));
+        // Below the dimmed bar, on a stage fitted like the loader's own.
+        var stage = UiKit.Element(screen.SceneObject, "Stage");
+        stage.Place(new Vector2(0.5f, 0.5f), new Vector2(1080f, 1920f));
+        stage.SceneObject.AddComponent<FitInCanvas>().margin = 0f;
+        var ring = UiKit.Element(stage.SceneObject, "Spinner");
+        ring.Place(new Vector2(0.5f, 0.5f), new Vector2(220f, 220f), new Vector2(0f, -560f));
         var colours = Enum.GetValues<PlayerColors>();
         for (var i = 0; i < colours.Length; i++)
         {
@@ -177,7 +181,7 @@ public static class StartupScreensBuilder
             dot.Color = SeatPalette.Of(colours[i]);
         }
         var spin = new AnimationClip("Spin", ClipWrapMode.Loop);
-        spin.Track(ClipProperty.RotationZ, "Spinner").Key(0f, 0f).Key(1.2f, 360f);
+        spin.Track(ClipProperty.RotationZ, "Stage/Spinner").Key(0f, 0f).Key(1.2f, 360f);
         var player = screen.SceneObject.AddComponent<ClipPlayer>();
         player.AddClip(spin);
         player.PlayAutomatically = true;
