@@ -18,7 +18,7 @@ public static class AvatarSceneBuilder
 
     public const string BackButtonName = "BackButton";
 
-    private const float BarHeight = 150f;
+    private const float BarHeight = 130f;
 
     private static readonly Color Backdrop = Color.FromHex("#FFF3E4");
 
@@ -38,9 +38,8 @@ public static class AvatarSceneBuilder
         bar.RectTransform.OffsetMin = new Vector2(0f, -BarHeight);
         bar.RectTransform.OffsetMax = Vector2.Zero;
         bar.Gradient = new ColorGradient(UiPalette.Lighten(MenuKit.Ribbon, 0.15f), MenuKit.Ribbon);
-        var title = MenuKit.Text(bar.SceneObject, "Title", "avatars_title", 64f, Color.White, bold: true);
-        title.ShadowColor = UiPalette.Darken(MenuKit.Ribbon, 0.45f).WithAlpha(0.6f);
-        var back = MenuKit.TextButton(bar.SceneObject, BackButtonName, "avatars_back", UiPalette.Blue, new Vector2(240f, 96f), new Vector2(0f, 0.5f), new Vector2(150f, 0f), 44f);
+        // The editor below carries its own title.
+        var back = MenuKit.TextButton(bar.SceneObject, BackButtonName, "avatars_back", UiPalette.Blue, new Vector2(240f, 92f), new Vector2(0f, 0.5f), new Vector2(150f, 0f), 44f);
         back.OnClick.AddListener(() => GameManager.Instance?.FadeToChangeScene(GameManager.MainScene));
 
         var area = UiKit.Element(root, "EditorArea");
