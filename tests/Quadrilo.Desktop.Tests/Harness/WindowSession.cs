@@ -55,13 +55,22 @@ internal sealed class WindowSession : IDisposable
         return session;
     }
 
-    /// <summary>The window on the app's own first scene, as the app starts: splash, loader, then the main scene.</summary>
-    public static WindowSession OpenAtStart(int width, int height)
+    /// <summary>
+    /// The window on the app's own first scene, as the app starts: splash, loader, then the main scene.
+    /// With a settings folder the start is a run of the app on the data that folder keeps (a restart
+    /// reopens it); the locale's country and the system language are the machine's.
+    /// </summary>
+    public static WindowSession OpenAtStart(int width, int height, string? settingsFolder = null, string? localeCountry = null, string systemLanguage = "English (United States)")
     {
-        var session = Open(width, height);
-        GameScenes.Register(session.Host.Scenes.Catalog, launched: true);
-        session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
-        return session;
+        var window = RaylibWindow.Open(new WindowOptions { Width = width, Height = height, VSync = false, Audio = false, MinWidth = 200, MinHeight = 200 });
+        var host = settingsFolder is null
+            ? HeadlessHost.WithTemporarySettings(services: window.Services())
+            : new HeadlessHost(new HostOptions { SettingsFolder = settingsFolder, Services = window.Services() });
+        host.Platform.LocaleCountry = localeCountry;
+        host.Platform.SystemLanguageName = systemLanguage;
+        GameScenes.Register(host.Scenes.Catalog, launched: true);
+        host.Scenes.LoadImmediately(GameScenes.FirstScene);
+        return new WindowSession(host, window);
     }
 
     /// <summary>The name of the active scene.</summary>
