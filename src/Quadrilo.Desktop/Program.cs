@@ -22,7 +22,12 @@ var settings = new SettingsStore(SettingsStore.DefaultFolder(), startLog);
 RaylibWindow window;
 try
 {
-    window = RaylibWindow.Open(new WindowOptions { Icon = AppIcon.Create(), Msaa = settings.GetInt(WindowOptions.MsaaSettingKey) == 1 });
+    window = RaylibWindow.Open(new WindowOptions
+    {
+        Icon = AppIcon.Create(),
+        Msaa = settings.GetInt(WindowOptions.MsaaSettingKey) == 1,
+        Kept = WindowPlacement.Read(settings),
+    });
 }
 catch (DisplayUnavailableException e)
 {
@@ -55,6 +60,8 @@ using (window)
         window.RunFrame(host);
         StartupTimes.FirstFrameDrawn();
         window.Run(host);
+        // Kept with the other settings, which the host saves as it ends.
+        window.Placement.Write(settings);
     }
     catch (ContentException e)
     {

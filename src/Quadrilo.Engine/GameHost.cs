@@ -13,7 +13,7 @@ using Quadrilo.Engine.Timing;
 namespace Quadrilo.Engine;
 
 /// <summary>
-/// One game loop and everything it owns. Frame order: input → app pause or resume → posted actions and pending starts →
+/// One game loop and everything it owns. Frame order: app pause or resume (a minimized app's frame ends there) → input → posted actions and pending starts →
 /// fixed steps (fixed updates, then the fixed-step systems such as physics) → update → routines →
 /// late update → render → end-of-frame routines → scene switch.
 /// </summary>
@@ -23,6 +23,7 @@ public class GameHost : IDisposable
 
     private readonly FaultLog _faults;
     private bool _disposed;
+    private float? _volumeBeforeBackground;
 
     public GameHost(HostOptions options)
     {
@@ -100,9 +101,15 @@ public class GameHost : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         MakeCurrent();
+        Lifecycle.Deliver(ReportError);
+        if (Lifecycle.IsInBackground)
+        {
+            RunBackgroundFrame();
+            return;
+        }
+        UnmuteAfterBackground();
         Clock.BeginFrame(deltaSeconds);
         Input.BeginFrame();
-        Lifecycle.Deliver(ReportError);
         Dispatcher.Drain();
         Components.RunPendingStarts();
 
@@ -132,6 +139,29 @@ public class GameHost : IDisposable
         Routines.RunEndOfFrameStep();
         Scenes.EndOfFrame();
         Components.Compact();
+    }
+
+    /// <summary>
+    /// A frame in the background: the clock stands still, so no routine, throw or bot goes on and no
+    /// time has passed at the return; nothing is drawn, and the sound is silent until then.
+    /// </summary>
+    private void RunBackgroundFrame()
+    {
+        if (_volumeBeforeBackground is null)
+        {
+            _volumeBeforeBackground = Audio.MasterVolume;
+            Audio.MasterVolume = 0f;
+        }
+        Audio.Update();
+    }
+
+    private void UnmuteAfterBackground()
+    {
+        if (_volumeBeforeBackground is { } volume)
+        {
+            Audio.MasterVolume = volume;
+            _volumeBeforeBackground = null;
+        }
     }
 
     /// <summary>Records a failure caught by the loop; the frame goes on.</summary>

@@ -21,6 +21,8 @@ internal sealed class RaylibInput
         (KeyboardKey.Space, Key.Space), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
         (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
         (KeyboardKey.F1, Key.F1), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12), (KeyboardKey.P, Key.P), (KeyboardKey.R, Key.R),
+        (KeyboardKey.B, Key.B), (KeyboardKey.One, Key.Digit1), (KeyboardKey.Kp1, Key.Digit1), (KeyboardKey.Two, Key.Digit2),
+        (KeyboardKey.Kp2, Key.Digit2), (KeyboardKey.Three, Key.Digit3), (KeyboardKey.Kp3, Key.Digit3),
     ];
 
     private readonly StringBuilder _typed = new();

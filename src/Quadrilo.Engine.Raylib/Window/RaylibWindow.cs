@@ -22,6 +22,9 @@ public sealed class RaylibWindow : IDisposable
 {
     private const double LongestFrame = 0.25;
 
+    /// <summary>How long a minimized window sleeps between two looks at whether it is back.</summary>
+    private const int BackgroundNapMilliseconds = 50;
+
     private readonly RaylibInput _input = new();
     private readonly Stopwatch _clock = new();
     private readonly bool _audio;
@@ -102,6 +105,15 @@ public sealed class RaylibWindow : IDisposable
     {
         ArgumentNullException.ThrowIfNull(host);
         ObjectDisposedException.ThrowIf(_disposed, this);
+        // The app's pause and resume are the window minimized and restored, not focus changes,
+        // which come all the time on a desktop; the first frame is the launch's resume.
+        host.Lifecycle.MarkLaunched();
+        host.Lifecycle.SetMinimized(RaylibApi.IsWindowMinimized());
+        if (host.Lifecycle.IsInBackground || RaylibApi.IsWindowMinimized())
+        {
+            RunBackgroundFrame(host);
+            return;
+        }
         var measured = _clock.IsRunning ? Math.Min(_clock.Elapsed.TotalSeconds, LongestFrame) : 1.0 / 60.0;
         _clock.Restart();
         if (RaylibApi.IsKeyPressed(KeyboardKey.F11))
@@ -110,15 +122,44 @@ public sealed class RaylibWindow : IDisposable
         }
         _input.Pump(host.Input);
         UpdateScreen(host.Screen);
-        // The app's pause and resume are the window minimized and restored, not focus changes,
-        // which come all the time on a desktop; the first frame is the launch's resume.
-        host.Lifecycle.MarkLaunched();
-        host.Lifecycle.SetMinimized(RaylibApi.IsWindowMinimized());
         host.RunFrame(deltaSeconds ?? measured);
+    }
+
+    /// <summary>
+    /// Minimized: the host's frame only tells the game it went to the background (or came back);
+    /// nothing is drawn, the window looks for its restore now and then and otherwise sleeps, and the
+    /// next frame's time is measured from the restore.
+    /// </summary>
+    private void RunBackgroundFrame(GameHost host)
+    {
+        host.RunFrame(0.0);
+        if (RaylibApi.IsWindowMinimized())
+        {
+            Thread.Sleep(BackgroundNapMilliseconds);
+            RaylibApi.PollInputEvents();
+        }
+        _clock.Restart();
     }
 
     /// <summary>Ends <see cref="Run"/> after the current frame; safe from any thread (a signal handler).</summary>
     public void RequestClose() => _closeRequested = true;
+
+    /// <summary>The window's place and size on the desktop in screen units; in fullscreen, the window it returns to.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            if (RaylibApi.IsWindowFullscreen() && _windowed is var (width, height, corner))
+            {
+                return new WindowPlacement((int)corner.X, (int)corner.Y, width, height);
+            }
+            var position = RaylibApi.GetWindowPosition();
+            return new WindowPlacement((int)position.X, (int)position.Y, RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+        }
+    }
+
+    /// <summary>Moves the window's top-left corner, in screen units.</summary>
+    public void Move(int x, int y) => RaylibApi.SetWindowPosition(x, y);
 
     /// <summary>Sets the window's size in screen units; the host sees it from the next frame.</summary>
     public void Resize(int width, int height) => RaylibApi.SetWindowSize(width, height);
@@ -173,9 +214,36 @@ public sealed class RaylibWindow : IDisposable
             return;
         }
         var (width, height) = (options.Width, options.Height) is (int w, int h) ? (w, h) : WindowOptions.PortraitSize(monitorHeight);
+        if (options.Kept is { } kept)
+        {
+            // A kept size larger than this monitor (a smaller screen than last time) is brought within it.
+            (width, height) = (Math.Clamp(kept.Width, options.MinWidth, Math.Max(options.MinWidth, monitorWidth)), Math.Clamp(kept.Height, options.MinHeight, Math.Max(options.MinHeight, monitorHeight)));
+        }
         RaylibApi.SetWindowSize(width, height);
+        if (options.Kept is { } place && OnSomeMonitor(place.X, place.Y, width))
+        {
+            RaylibApi.SetWindowPosition(place.X, place.Y);
+            return;
+        }
         var origin = RaylibApi.GetMonitorPosition(monitor);
         RaylibApi.SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - width) / 2), (int)origin.Y + Math.Max(0, (monitorHeight - height) / 2));
+    }
+
+    /// <summary>Whether a window's top edge at this place shows on one of the monitors now connected, so it can be grabbed.</summary>
+    private static bool OnSomeMonitor(int x, int y, int width)
+    {
+        const int grip = 64;
+        for (var m = 0; m < RaylibApi.GetMonitorCount(); m++)
+        {
+            var origin = RaylibApi.GetMonitorPosition(m);
+            var (left, top) = ((int)origin.X, (int)origin.Y);
+            var (right, bottom) = (left + RaylibApi.GetMonitorWidth(m), top + RaylibApi.GetMonitorHeight(m));
+            if (y >= top && y < bottom - grip && x + width - grip > left && x + grip < right)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static unsafe void SetIcon(TextureImage icon)

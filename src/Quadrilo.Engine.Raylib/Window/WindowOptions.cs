@@ -15,6 +15,12 @@ public sealed record WindowOptions
 
     public int? Height { get; init; }
 
+    /// <summary>
+    /// The place and size the last run kept; it wins over <see cref="Width"/> and <see cref="Height"/>,
+    /// within what the monitors now connected allow. Without it the window is centred on its monitor.
+    /// </summary>
+    public WindowPlacement? Kept { get; init; }
+
     public int MinWidth { get; init; } = 360;
 
     public int MinHeight { get; init; } = 480;

@@ -38,30 +38,37 @@ public sealed class HeadlessHost(HostOptions options) : GameHost(options)
         }
     }
 
-    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    /// <summary>
+    /// Runs whole frames until at least <paramref name="seconds"/> of game time have passed; while the
+    /// app is in the background, where game time stands still, as many frames as those seconds hold.
+    /// </summary>
     public void RunFor(double seconds, double frameRate = DefaultFrameRate)
     {
         var end = Clock.Time + seconds - 1e-9;
         var delta = 1.0 / frameRate;
-        while (Clock.Time < end)
+        var backgroundFrames = seconds * frameRate;
+        while (Clock.Time < end && backgroundFrames > 0)
         {
             Step(delta);
+            backgroundFrames -= Lifecycle.IsInBackground ? 1 : 0;
         }
     }
 
-    /// <summary>Runs frames until the condition holds (checked after each frame) or the time-out passes.</summary>
+    /// <summary>Runs frames until the condition holds (checked after each frame) or the time-out passes (counted in frames in the background).</summary>
     public bool RunUntil(Func<bool> condition, double timeoutSeconds, double frameRate = DefaultFrameRate)
     {
         ArgumentNullException.ThrowIfNull(condition);
         var end = Clock.Time + timeoutSeconds;
         var delta = 1.0 / frameRate;
+        var backgroundFrames = timeoutSeconds * frameRate;
         while (!condition())
         {
-            if (Clock.Time >= end)
+            if (Clock.Time >= end || backgroundFrames <= 0)
             {
                 return false;
             }
             Step(delta);
+            backgroundFrames -= Lifecycle.IsInBackground ? 1 : 0;
         }
         return true;
     }

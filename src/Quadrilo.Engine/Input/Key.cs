@@ -21,4 +21,10 @@ public enum Key
     F12,
     P,
     R,
+    B,
+
+    /// <summary>The digit keys of the main row or the keypad.</summary>
+    Digit1,
+    Digit2,
+    Digit3,
 }

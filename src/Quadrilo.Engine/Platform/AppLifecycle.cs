@@ -12,11 +12,18 @@ public sealed class AppLifecycle
     private volatile bool _minimized;
     private volatile bool _covered;
     private bool _deliveredPaused = true;
+    private bool _deliveredMinimized;
 
     /// <summary>Raised with true when the app goes to the background, false when it comes back.</summary>
     public event Action<bool>? PauseChanged;
 
     public bool IsPaused => _deliveredPaused;
+
+    /// <summary>
+    /// The window is minimized, as of this frame's start: the app is in the background as a phone
+    /// keeps it, its frames run nothing, draw nothing and take no time off the game clock.
+    /// </summary>
+    public bool IsInBackground => _deliveredMinimized;
 
     /// <summary>The app is up: the first resume follows, as on a phone.</summary>
     public void MarkLaunched() => _launched = true;
@@ -27,6 +34,7 @@ public sealed class AppLifecycle
 
     internal void Deliver(Action<string, Exception> reportError)
     {
+        _deliveredMinimized = _minimized;
         var paused = !_launched || _minimized || _covered;
         if (paused == _deliveredPaused)
         {

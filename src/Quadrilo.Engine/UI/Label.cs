@@ -145,6 +145,22 @@ public sealed class Label : Graphic
         return glyph < 0 ? -1 : _document.LinkAt(arrangement.Layout.Glyphs[glyph].CharIndex);
     }
 
+    /// <summary>Where a character of the displayed text shows on the screen (the middle of its glyph); null when it is not drawn.</summary>
+    public Vector2? CharacterOnScreen(int charIndex)
+    {
+        var rt = RectTransform;
+        var arrangement = Arrange(rt.Rect, rt.ToScreen);
+        foreach (var glyph in arrangement.Layout.Glyphs)
+        {
+            if (glyph.CharIndex == charIndex)
+            {
+                var local = (arrangement.Origin + new Vector2(glyph.X + (glyph.Advance / 2f), glyph.Baseline - (arrangement.Layout.Metrics.Ascent / 3f))) / arrangement.PixelScale;
+                return Vector2.Transform(local, rt.ToScreen);
+            }
+        }
+        return null;
+    }
+
     /// <summary>How the text is placed in a rectangle drawn with a transform to the screen.</summary>
     public LabelArrangement Arrange(Rect rect, Matrix3x2 toScreen)
     {

@@ -42,8 +42,11 @@ public partial class Game
         },
         first: () =>
         {
+            // A match started before the intro called for the menu never switched it on.
+            mainMenuCG?.SceneObject.SetActive(true);
             buttonDiceIsShown = false;
             buttonDiceContainerCG?.SceneObject.SetActive(false);
+            HideRollButton();
             if (GameManager.Instance?.menuMusicClip is { } music)
             {
                 AudioManager.Instance?.PlayMusic(music, 1f);

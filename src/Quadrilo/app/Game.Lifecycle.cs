@@ -34,10 +34,23 @@ public partial class Game
         {
             FirebaseManager.Instance?.FirebaseEvent("Partida_solo_1_humano", "");
         }
+        EndIntro();
         StartRoutine(CR_DisableMenuAndBlur());
         StartRoutine(CR_DisableMainMenu());
         isPaused = false;
         SetCamera(VirtualCam.BOARD);
+    }
+
+    /// <summary>
+    /// The match takes over from whatever of the launch still plays: the board's intro, whose last
+    /// signal would otherwise switch to the board camera in the middle of the match (even over the end
+    /// scene, whose director stops with its camera), and the menu's opening clip, which would raise the
+    /// menu again over the fade-out of a match started the instant the menu came in.
+    /// </summary>
+    private void EndIntro()
+    {
+        EnableCurrentBoardDirector(false);
+        mainMenuCG?.SceneObject.GetComponent<App.Menus.MainMenu>()?.DisableAnimator();
     }
 
     public void EnablePauseButton(bool enable) => pauseButtonGO?.SetActive(enable);

@@ -104,6 +104,19 @@ public partial class Game
         }
     }
 
+    /// <summary>
+    /// Puts the roll button away at once: a match left while a human's roll waited must not leave it
+    /// shown and pressable behind the menu, or into the next match before its first turn.
+    /// </summary>
+    public void HideRollButton()
+    {
+        if (rollButtonContainer?.GetComponent<CanvasGroup>() is { } roll)
+        {
+            roll.Alpha = 0f;
+            roll.SetInteractive(false);
+        }
+    }
+
     /// <summary>Opens the bonus-move panel labelled for the bonus, its button disabled until a pawn is chosen.</summary>
     public IEnumerator CR_EnableExtraMovePanel(int moves)
     {

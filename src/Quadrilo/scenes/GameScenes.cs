@@ -1,5 +1,7 @@
 using Quadrilo.Ads;
+using Quadrilo.Ads.Consent;
 using Quadrilo.App;
+using Quadrilo.App.Keyboard;
 using Quadrilo.App.Layout;
 using Quadrilo.App.Menus;
 using Quadrilo.App.Startup;
@@ -54,6 +56,7 @@ public static class GameScenes
         logic.Tag = GameManager.GameLogicTag;
         var game = logic.AddComponent<Game>();
         logic.AddComponent<Log>();
+        logic.AddComponent<DesktopKeyboard>().game = game;
         AppObjects.AddBoards(game, scene);
         yield return 0.1f;
         var (beach, tvShow) = BoardSceneBuilder.Build(scene.CreateObject("Table"), game);
@@ -77,9 +80,11 @@ public static class GameScenes
         AvatarObjects.CreateDataManager(scene);
         yield return 0.8f;
         MenuScreensBuilder.Build(scene, game);
+        DebugConsoleBuilder.Build(scene, activate: false);
         if (launched)
         {
-            logic.AddComponent<MainSceneStart>().game = game;
+            // The consent check starts the match controller, at once or once accepted.
+            ConsentWindowBuilder.Build(scene, game);
         }
         yield return 0.95f;
     }

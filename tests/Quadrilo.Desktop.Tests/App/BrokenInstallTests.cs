@@ -14,14 +14,9 @@ public sealed class BrokenInstallTests : IDisposable
 {
     private static readonly TimeSpan StartTime = TimeSpan.FromSeconds(60);
 
-    private readonly string _install = AppProcess.CopyBuildOutput();
-    private readonly string _data = Directory.CreateTempSubdirectory("quadrilo-data-").FullName;
+    private readonly InstalledCopy _copy = new();
 
-    public void Dispose()
-    {
-        Directory.Delete(_install, recursive: true);
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _copy.Dispose();
 
     [Theory]
     [InlineData("a missing sound file", "sounds/button.wav' is missing. That sound stays silent.", 0)]
@@ -33,15 +28,15 @@ public sealed class BrokenInstallTests : IDisposable
     [InlineData("no content folder", "content cannot be used: the content folder is missing", 1)]
     public void TheGameSaysWhatIsWrongAndEitherPlaysOnOrEndsWithExitCodeOne(string damage, string said, int exitCode)
     {
-        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = _data };
-        var content = Path.Combine(_install, "content");
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = _copy.Data };
+        var content = Path.Combine(_copy.Install, "content");
         switch (damage)
         {
             case "a missing sound file":
                 File.Delete(Path.Combine(content, "sounds", "button.wav"));
                 break;
             case "an unwritable data folder":
-                var notAFolder = Path.Combine(_data, "not-a-folder");
+                var notAFolder = Path.Combine(_copy.Data, "not-a-folder");
                 File.WriteAllText(notAFolder, "a file where the data folder should be");
                 environment["XDG_DATA_HOME"] = notAFolder;
                 break;
@@ -65,7 +60,7 @@ public sealed class BrokenInstallTests : IDisposable
                 break;
         }
 
-        using var game = AppProcess.Start(_install, environment);
+        using var game = AppProcess.Start(_copy.Install, environment);
 
         Assert.True(game.WaitForLine(said, StartTime), $"the game did not say \"{said}\": {string.Join(" | ", game.Lines)}");
         if (exitCode == 0)
@@ -78,7 +73,7 @@ public sealed class BrokenInstallTests : IDisposable
         Assert.Single(game.Lines, l => l.Contains(said, StringComparison.Ordinal));
         if (damage == "a missing sound file")
         {
-            Assert.True(File.Exists(Path.Combine(_data, "quadrilo", "settings.json")), "the game kept no settings in its data folder");
+            Assert.True(File.Exists(Path.Combine(_copy.Data, "quadrilo", "settings.json")), "the game kept no settings in its data folder");
         }
     }
 
@@ -93,7 +88,7 @@ public sealed class BrokenInstallTests : IDisposable
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         var number = ((IPEndPoint)listener.LocalEndpoint).Port - 6000;
-        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = _data, ["WAYLAND_DISPLAY"] = null };
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = _copy.Data, ["WAYLAND_DISPLAY"] = null };
         switch (display)
         {
             case "no display":
@@ -116,7 +111,7 @@ public sealed class BrokenInstallTests : IDisposable
                 break;
         }
 
-        using var game = AppProcess.Start(_install, environment);
+        using var game = AppProcess.Start(_copy.Install, environment);
 
         Assert.Equal(1, game.WaitForExit(StartTime));
         var line = Assert.Single(game.Lines, l => l.StartsWith("Quadrilo cannot open its window", StringComparison.Ordinal));
@@ -126,8 +121,8 @@ public sealed class BrokenInstallTests : IDisposable
     [Fact]
     public void AnXServerThatRefusesTheUsersCookieEndsTheStartWithItsReasonAndTheRightCookieLetsTheGameIn()
     {
-        var server = Path.Combine(_data, "server.auth");
-        var wrong = Path.Combine(_data, "wrong.auth");
+        var server = Path.Combine(_copy.Data, "server.auth");
+        var wrong = Path.Combine(_copy.Data, "wrong.auth");
         File.WriteAllBytes(server, CookieFile(0x11));
         File.WriteAllBytes(wrong, CookieFile(0x22));
         using var xvfb = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("Xvfb")
@@ -140,9 +135,9 @@ public sealed class BrokenInstallTests : IDisposable
         try
         {
             var display = ":" + xvfb.StandardOutput.ReadLine();
-            var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = _data, ["DISPLAY"] = display, ["XAUTHORITY"] = wrong };
+            var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = _copy.Data, ["DISPLAY"] = display, ["XAUTHORITY"] = wrong };
 
-            using (var refused = AppProcess.Start(_install, environment))
+            using (var refused = AppProcess.Start(_copy.Install, environment))
             {
                 Assert.Equal(1, refused.WaitForExit(StartTime));
                 var line = Assert.Single(refused.Lines, l => l.StartsWith("Quadrilo cannot open its window", StringComparison.Ordinal));
@@ -150,7 +145,7 @@ public sealed class BrokenInstallTests : IDisposable
             }
 
             environment["XAUTHORITY"] = server;
-            using var admitted = AppProcess.Start(_install, environment);
+            using var admitted = AppProcess.Start(_copy.Install, environment);
             Thread.Sleep(4000);
             Assert.False(admitted.HasExited, string.Join(" | ", admitted.Lines));
             Assert.Equal(0, admitted.Terminate(TimeSpan.FromSeconds(20)));

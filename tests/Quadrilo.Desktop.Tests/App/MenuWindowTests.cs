@@ -2,7 +2,6 @@ using Quadrilo.App;
 using Quadrilo.App.Menus;
 using Quadrilo.Audio;
 using Quadrilo.Desktop.Tests.Harness;
-using Quadrilo.Engine.Scenes;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Testing;
 using Texts;
@@ -23,7 +22,7 @@ public sealed class MenuWindowTests
         Assert.True(session.WaitForMainMenu(), "the intro brings in the main menu");
         session.Screenshot("menu-main");
 
-        Open(session, MenuPath.Find(menu, "SettingsButton"), game.settingsGO!);
+        session.TapToOpen(MenuPath.Find(menu, "SettingsButton"), game.settingsGO!);
         session.Screenshot("settings-open");
         foreach (var language in new[] { LanguageCode.ES, LanguageCode.FR, LanguageCode.PT, LanguageCode.IT, LanguageCode.EN })
         {
@@ -33,9 +32,9 @@ public sealed class MenuWindowTests
             Assert.True(MenuPath.Find(game.settingsGO!, "Window", "Flag" + language, "Selected").ActiveSelf);
             session.Screenshot("settings-" + language.ToString().ToLowerInvariant());
         }
-        Close(session, MenuPath.Find(game.settingsGO!, "Window", "Close"), game.settingsGO!);
+        session.TapToClose(MenuPath.Find(game.settingsGO!, "Window", "Close"), game.settingsGO!);
 
-        Open(session, MenuPath.Find(menu, "BoardsButton"), game.boardMenuGO!);
+        session.TapToOpen(MenuPath.Find(menu, "BoardsButton"), game.boardMenuGO!);
         session.Screenshot("board-choice-open");
         session.Tap(MenuPath.Find(game.boardMenuGO!, "Window", "BoardTV_SHOW"));
         session.RunFrames(10);
@@ -43,25 +42,25 @@ public sealed class MenuWindowTests
         Assert.True(game.boards_[1].boardGO!.ActiveSelf);
         Assert.False(game.boards_[0].boardGO!.ActiveSelf);
         session.Screenshot("board-choice-tv-show");
-        Close(session, MenuPath.Find(game.boardMenuGO!, "Window", "Close"), game.boardMenuGO!);
+        session.TapToClose(MenuPath.Find(game.boardMenuGO!, "Window", "Close"), game.boardMenuGO!);
         session.Screenshot("menu-tv-show-board");
 
         var howTo = menu.GetComponent<MainMenu>()!.howToPlayPanel!;
-        Open(session, MenuPath.Find(menu, "HowToPlayButton"), howTo);
+        session.TapToOpen(MenuPath.Find(menu, "HowToPlayButton"), howTo);
         session.Screenshot("howto-panel");
-        Close(session, MenuPath.Find(howTo, "Window", "Close"), howTo);
+        session.TapToClose(MenuPath.Find(howTo, "Window", "Close"), howTo);
 
-        Open(session, MenuPath.Find(menu, "AvatarStage", "AvatarsButton"), game.avatarWindowGO!);
+        session.TapToOpen(MenuPath.Find(menu, "AvatarStage", "AvatarsButton"), game.avatarWindowGO!);
         session.Screenshot("menu-avatar-window");
-        Close(session, MenuPath.Find(game.avatarWindowGO!, "Window", "Close"), game.avatarWindowGO!);
+        session.TapToClose(MenuPath.Find(game.avatarWindowGO!, "Window", "Close"), game.avatarWindowGO!);
 
         // A four-seat match, paused with the sound switched off, then left for the menu.
-        Open(session, MenuPath.Find(menu, "PlayButton"), game.matchSetupGO!);
+        session.TapToOpen(MenuPath.Find(menu, "PlayButton"), game.matchSetupGO!);
         session.Screenshot("setup-4-seats");
         session.Tap(MenuPath.Find(game.matchSetupGO!, "Window", "StartButton"));
         Assert.True(session.RunUntil(() => game.m_players.Length == 4 && game.pauseButtonGO!.ActiveSelf, 2), "the match started");
         session.RunFrames(60);
-        Open(session, game.pauseButtonGO!, game.pauseMenuGO!);
+        session.TapToOpen(game.pauseButtonGO!, game.pauseMenuGO!);
         Assert.True(game.isPaused);
         session.Tap(MenuPath.Find(game.pauseMenuGO!, "Window", "SoundNo"));
         session.RunFrames(5);
@@ -74,7 +73,7 @@ public sealed class MenuWindowTests
         session.Screenshot("menu-back-from-pause");
 
         // Three seats, then two (seats 1 and 3), played from the near-finished start by the autopilot.
-        Open(session, MenuPath.Find(menu, "PlayButton"), game.matchSetupGO!);
+        session.TapToOpen(MenuPath.Find(menu, "PlayButton"), game.matchSetupGO!);
         session.Tap(MenuPath.Find(game.matchSetupGO!, "Window", "PlayerAmount", "Amount3"));
         session.RunFrames(30);
         Assert.Equal([PlayerType.PLAYER, PlayerType.BOT, PlayerType.BOT, PlayerType.NONE], game.matchSetup!.players_.Select(p => p.m_type));
@@ -94,7 +93,7 @@ public sealed class MenuWindowTests
         if (game.winOrder[0].m_type == PlayerType.PLAYER)
         {
             Assert.True(game.rateReminderGO!.ActiveSelf);
-            Close(session, MenuPath.Find(game.rateReminderGO!, "Window", "NoButton"), game.rateReminderGO!);
+            session.TapToClose(MenuPath.Find(game.rateReminderGO!, "Window", "NoButton"), game.rateReminderGO!);
         }
         Assert.Empty(session.Host.Errors);
     }
@@ -108,7 +107,7 @@ public sealed class MenuWindowTests
         var menu = game.mainMenuCG!.SceneObject;
         Assert.True(session.WaitForMainMenu(), "the intro brings in the main menu");
         session.Screenshot("menu-landscape");
-        Open(session, MenuPath.Find(menu, "PlayButton"), game.matchSetupGO!);
+        session.TapToOpen(MenuPath.Find(menu, "PlayButton"), game.matchSetupGO!);
         session.Screenshot("setup-landscape");
 
         var window = MenuPath.Find(game.matchSetupGO!, "Window").GetComponent<Engine.UI.RectTransform>()!.ScreenBounds;
@@ -118,19 +117,5 @@ public sealed class MenuWindowTests
         session.RunFrames(30);
         Assert.Equal(2, game.matchSetup!.playerAmount);
         Assert.Empty(session.Host.Errors);
-    }
-
-    private static void Open(WindowSession session, SceneObject button, SceneObject popup)
-    {
-        session.Tap(button);
-        Assert.True(session.RunUntil(() => popup.ActiveSelf, 1), $"{popup.Name} opened");
-        session.RunFrames(30);
-    }
-
-    private static void Close(WindowSession session, SceneObject button, SceneObject popup)
-    {
-        session.Tap(button);
-        Assert.True(session.RunUntil(() => !popup.ActiveSelf, 1), $"{popup.Name} closed");
-        session.RunFrames(5);
     }
 }

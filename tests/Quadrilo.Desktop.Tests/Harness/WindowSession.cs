@@ -46,11 +46,16 @@ internal sealed class WindowSession : IDisposable
 
     /// <summary>
     /// The window on the main scene as the app launches it, on the given board (as if stored): from the
-    /// next frame the board's intro, then the main menu.
+    /// next frame the board's intro, then the main menu, unless the machine's locale names a country
+    /// whose users the consent window asks first (and the system language gives the first run's).
     /// </summary>
-    public static WindowSession OpenLaunchedApp(int width, int height, BoardType board = BoardType.BEACH)
+    public static WindowSession OpenLaunchedApp(int width, int height, BoardType board = BoardType.BEACH, string? localeCountry = null, string systemLanguage = "English (United States)")
     {
-        var session = OpenMainScene(width, height, launched: true);
+        var session = OpenMainScene(width, height, launched: true, host =>
+        {
+            host.Platform.LocaleCountry = localeCountry;
+            host.Platform.SystemLanguageName = systemLanguage;
+        });
         GameManager.Instance!.selectedBoard = (int)board;
         return session;
     }
@@ -76,9 +81,10 @@ internal sealed class WindowSession : IDisposable
     /// <summary>The name of the active scene.</summary>
     public string SceneName => Host.Scenes.ActiveScene.Name;
 
-    private static WindowSession OpenMainScene(int width, int height, bool launched)
+    private static WindowSession OpenMainScene(int width, int height, bool launched, Action<HeadlessHost>? platform = null)
     {
         var session = Open(width, height);
+        platform?.Invoke(session.Host);
         GameScenes.Register(session.Host.Scenes.Catalog, launched);
         session.Host.Scenes.LoadImmediately(GameScenes.Game);
         return session;
@@ -163,6 +169,22 @@ internal sealed class WindowSession : IDisposable
 
     /// <summary>Taps the middle of a UI element as it shows on the screen.</summary>
     public void Tap(SceneObject element) => Tap(element.GetComponent<RectTransform>()!.ScreenBounds.Center);
+
+    /// <summary>Taps a button that opens a popup; asserts that the popup came, then lets its show clip play.</summary>
+    public void TapToOpen(SceneObject button, SceneObject popup)
+    {
+        Tap(button);
+        Assert.True(RunUntil(() => popup.ActiveSelf, 1), $"{popup.Name} opened");
+        RunFrames(30);
+    }
+
+    /// <summary>Taps a button that closes a popup; asserts that its hide clip switched it off.</summary>
+    public void TapToClose(SceneObject button, SceneObject popup)
+    {
+        Tap(button);
+        Assert.True(RunUntil(() => !popup.ActiveSelf, 1), $"{popup.Name} closed");
+        RunFrames(5);
+    }
 
     public void PressKey(Key key)
     {

@@ -125,14 +125,7 @@ public sealed class UiGalleryTests
     private static int Ink(TextureImage image, Rect region) => Pixels.Count(image, region, c => Pixels.Luminance(c) < 0.35f);
 
     /// <summary>The screen point over a character of a label.</summary>
-    private static Vector2 LinkPoint(Label label, int charIndex)
-    {
-        var rect = label.RectTransform;
-        var arrangement = label.Arrange(rect.Rect, rect.ToScreen);
-        var glyph = arrangement.Layout.Glyphs.First(x => x.CharIndex == charIndex);
-        var local = (arrangement.Origin + new Vector2(glyph.X + (glyph.Advance / 2f), glyph.Baseline - (arrangement.Layout.Metrics.Ascent / 3f))) / arrangement.PixelScale;
-        return Vector2.Transform(local, rect.ToScreen);
-    }
+    private static Vector2 LinkPoint(Label label, int charIndex) => label.CharacterOnScreen(charIndex)!.Value;
 
     /// <summary>
     /// The button's corner is cut round (the card shows in the bounding box's corner), and its left edge

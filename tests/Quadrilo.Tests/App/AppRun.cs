@@ -22,13 +22,16 @@ internal sealed class AppRun : IDisposable
 
     public string SettingsFolder => _folder;
 
-    /// <summary>A host on the settings folder with the main scene registered, not yet loaded.</summary>
-    public HeadlessHost NewHost(string systemLanguage = "English (United States)", string? contentFolder = null)
+    /// <summary>
+    /// A host on the settings folder with the main scene registered, not yet loaded; with
+    /// <paramref name="launched"/> the scene opens as the app does, through the consent check.
+    /// </summary>
+    public HeadlessHost NewHost(string systemLanguage = "English (United States)", string? contentFolder = null, bool launched = false)
     {
         Host?.Dispose();
         Host = new HeadlessHost(new HostOptions { SettingsFolder = _folder, ContentFolder = contentFolder, LogToConsole = false });
         Host.Platform.SystemLanguageName = systemLanguage;
-        GameScenes.Register(Host.Scenes.Catalog);
+        GameScenes.Register(Host.Scenes.Catalog, launched);
         Host.Scenes.Catalog.Add(OtherScene, scene => scene.CreateObject("Nothing"));
         if (!Host.Scenes.Catalog.Contains(GameManager.AvatarScene))
         {

@@ -1,6 +1,5 @@
 using Quadrilo.App;
 using Quadrilo.Audio;
-using Quadrilo.Engine.Platform;
 using Quadrilo.Engine.UI;
 using Quadrilo.Scenes;
 
@@ -78,16 +77,5 @@ public sealed class LinksAndScenesTests : IDisposable
         var app = _run.Start();
         _run.Host!.Platform.AddressOpener = _opener;
         return app;
-    }
-
-    private sealed class RecordingOpener : IAddressOpener
-    {
-        public List<Uri> Opened { get; } = [];
-
-        public bool Open(Uri address)
-        {
-            Opened.Add(address);
-            return true;
-        }
     }
 }

@@ -95,6 +95,26 @@ public sealed class MatchLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void HomeFromPauseWhileTheHumansRollWaitsPutsTheRollButtonAwayUntilTheNextMatchsHumanTurn()
+    {
+        _game.TEST = true;
+        _game.testStartingColor = PlayerColors.YELLOW;
+        StartFromSetup();
+        var roll = _game.rollButtonContainer!.GetComponent<CanvasGroup>()!;
+        Assert.True(_scene.Host.RunUntil(() => roll.Interactable && roll.Alpha == 1f, 2), "the human's roll waits");
+
+        _game.PressPauseButton();
+        _game.PressBackToMainMenuButton();
+        _scene.Host.RunFor(0.5);
+        Assert.Equal(0f, roll.Alpha);
+        Assert.False(CanvasGroup.IsInteractable(roll.SceneObject));
+
+        StartFromSetup();
+        Assert.Equal(0f, roll.Alpha);
+        Assert.True(_scene.Host.RunUntil(() => roll.Interactable && roll.Alpha == 1f, 2), "the next match's first turn shows it again");
+    }
+
+    [Fact]
     public void PlayingAgainKeepsTheSeatsAndDrawsANewFirstSeatWhileGoingHomeRestoresTheMenuUnderTheCurtain()
     {
         StartFromSetup();

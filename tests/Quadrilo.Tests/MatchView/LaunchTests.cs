@@ -89,21 +89,26 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
-    public void AfterAHumanWinTheRateReminderStandsOverTheEndWindowClosesByTapAndLeavesTheWindowsButtonsWorking()
+    public void AfterAHumanWinOnADoubleTheEndCameraHoldsUntilTheEndWindowUnderTheRateReminderWhoseTapLeavesItsButtonsWorking()
     {
         var game = _scene.Game;
-        // Yellow, the human, moves first and every throw is a 4 and a 2: its last pawn reaches the goal, so the human wins.
+        // Yellow, the human, moves first and every throw is a double 4: its last pawn reaches the goal
+        // with the first die, and the double's second throw must not come, since the match is over.
         game.TEST = true;
         game.testStartingColor = PlayerColors.YELLOW;
-        (game.testValue1, game.testValue2) = (4, 2);
+        (game.testValue1, game.testValue2) = (4, 4);
         game.StartLayout = NearFinishedLayout.Apply;
         game.SceneObject.AddComponent<Autopilot>().game = game;
         StartFromTheMenu(game);
         var firstMatch = game.m_players;
         Assert.True(_scene.Host.RunUntil(() => game.MatchOver, 60), "the near-finished match ended");
         Assert.Equal(PlayerType.PLAYER, game.winOrder[0].m_type);
-        Assert.True(_scene.Host.RunUntil(() => game.endWindowGO!.ActiveSelf, 5), "the end scene opens the window");
+        var throws = Log.Instance!.Entries.Count(e => e.Type == LogEntryType.DICE);
+        Assert.Equal(1, throws);
+        EndSceneHoldsUntilTheWindowOpens(game);
         _scene.Host.RunFor(1);
+        Assert.Equal((int)VirtualCam.END_CAM, game.currentVCam);
+        Assert.Equal(throws, Log.Instance.Entries.Count(e => e.Type == LogEntryType.DICE));
         Assert.True(game.rateReminderGO!.ActiveSelf, "a first human win opens the rate reminder");
         Assert.True(CanvasOf(game.rateReminderGO).SortOrder > CanvasOf(game.endWindowGO!).SortOrder, "the rate reminder sorts above the end window");
 
@@ -114,6 +119,63 @@ public sealed class LaunchTests : IDisposable
 
         Tap(game.endWindowGO, "PlayAgainButton");
         Assert.True(_scene.Host.RunUntil(() => !ReferenceEquals(firstMatch, game.m_players) && !game.MatchOver, 1), "the end window's play again works once the reminder is gone");
+    }
+
+    [Fact]
+    public void AMatchStartedTheInstantTheMenuComesInFadesTheMenuOutForGoodAndPlaysUnderTheBoardCamera()
+    {
+        var game = _scene.Game;
+        var brain = _scene.MainCamera.SceneObject.GetComponent<CameraBrain>()!;
+        var menu = game.mainMenuCG!.SceneObject;
+        Assert.True(_scene.Host.RunUntil(() => menu.ActiveSelf, BoardIntroBuilder.Duration + 1), "the intro brings in the menu");
+        Tap(menu, "PlayButton");
+        Tap(game.matchSetupGO!, "StartButton");
+        Assert.Equal(4, game.m_players.Length);
+
+        // The menu's opening clip was still raising it: the match's fade-out has the last word.
+        _scene.Host.RunFor(1);
+        Assert.Equal(0f, game.mainMenuCG.Alpha, 3);
+        Assert.False(CanvasGroup.IsInteractable(menu));
+        Assert.False(game.GetSelectedBoard().introDirector!.ActiveSelf);
+        Assert.Same(game.cameras[(int)VirtualCam.BOARD]!.GetComponent<VirtualCamera>(), brain.LiveCamera);
+    }
+
+    [Fact]
+    public void AMatchStartedWhileTheIntroStillPlaysEndsItSoItsLastSignalCannotTakeTheEndSceneAwayAndHomeBringsInTheMenu()
+    {
+        var game = _scene.Game;
+        PlayFromANearFinishedStart(game);
+        game.TEST = true;
+        game.testStartingColor = PlayerColors.YELLOW;
+        _scene.Host.RunFor(0.5);
+        Assert.True(game.GetSelectedBoard().introDirector!.ActiveSelf, "the intro still plays");
+        game.PressPlayButton();
+        _scene.Host.RunFrames(2);
+        game.PressStartGame();
+
+        // The human moves first and the fast throws end the match well before the intro would have ended.
+        Assert.True(_scene.Host.RunUntil(() => game.MatchOver, BoardIntroBuilder.Duration - 1), "the match ended within the intro's time");
+        EndSceneHoldsUntilTheWindowOpens(game);
+        _scene.Host.RunFor(1);
+        Tap(game.rateReminderGO!, "NoButton");
+        _scene.Host.RunFor(0.5);
+
+        Tap(game.endWindowGO!, "HomeButton");
+        Assert.True(_scene.Host.RunUntil(() => game.mainMenuCG!.SceneObject.ActiveSelf && CanvasGroup.IsInteractable(game.mainMenuCG.SceneObject), 1), "home brings in the menu the intro never called for");
+        Assert.Equal(1f, game.mainMenuCG!.Alpha, 3);
+    }
+
+    /// <summary>From the end of the match until the end scene opens the window: the end camera only, and no new throw.</summary>
+    private void EndSceneHoldsUntilTheWindowOpens(Game game)
+    {
+        var lastDie = game.Dice1;
+        for (var frames = 0; !game.endWindowGO!.ActiveSelf; frames++)
+        {
+            Assert.True(frames < 5 * 60, "the end scene opens the window");
+            Assert.Equal((int)VirtualCam.END_CAM, game.currentVCam);
+            Assert.Same(lastDie, game.Dice1);
+            _scene.Host.RunFrames(1);
+        }
     }
 
     private static Canvas CanvasOf(SceneObject element)
@@ -135,12 +197,11 @@ public sealed class LaunchTests : IDisposable
         game.SceneObject.AddComponent<Autopilot>().game = game;
     }
 
-    /// <summary>Waits for the intro's main menu, then opens the match setup and starts its default seats (you and three bots).</summary>
+    /// <summary>Opens the match setup the instant the intro brings in the main menu and starts its default seats (you and three bots).</summary>
     private void StartFromTheMenu(Game game)
     {
-        Assert.True(_scene.Host.RunUntil(() => CanvasGroup.IsInteractable(game.mainMenuCG!.SceneObject), BoardIntroBuilder.Duration + 2), "the main menu came in");
-        // The intro's last signal (the board camera) comes just after the menu: the match starts once it has.
-        _scene.Host.RunFor(1);
+        var menu = game.mainMenuCG!.SceneObject;
+        Assert.True(_scene.Host.RunUntil(() => menu.ActiveSelf && CanvasGroup.IsInteractable(menu), BoardIntroBuilder.Duration + 2), "the main menu came in");
         game.PressPlayButton();
         _scene.Host.RunFrames(2);
         game.PressStartGame();

@@ -9,9 +9,9 @@ namespace Quadrilo.Tests.MatchView;
 /// <summary>The game's main scene on a headless host, as the app builds it: with its board set, or as launched (intro, then the main menu).</summary>
 internal sealed class MainSceneFixture : IDisposable
 {
-    public MainSceneFixture(bool launched = false, int seed = 1)
+    public MainSceneFixture(bool launched = false, int seed = 1, HostServices? services = null)
     {
-        Host = HeadlessHost.WithTemporarySettings(seed);
+        Host = HeadlessHost.WithTemporarySettings(seed, services: services);
         GameScenes.Register(Host.Scenes.Catalog, launched);
         Host.Scenes.LoadImmediately(GameScenes.Game);
         Game = Host.Scenes.FindObjectOfType<Game>()!;

@@ -71,6 +71,7 @@ public sealed class HouseAdOverlay : Component
         close.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(230f, 96f), new Vector2(-150f, -78f));
         close.SceneObject.GetComponentInChildren<Label>()!.SceneObject.AddComponent<SetText>().textCode = "ad_close";
         close.OnClick.AddListener(presenter.PressClose);
+        close.SceneObject.AddComponent<CancelControl>();
         overlay.closeButton = close;
         overlay.closeGroup = close.SceneObject.AddComponent<CanvasGroup>();
         var first = HousePromotion.All[0];

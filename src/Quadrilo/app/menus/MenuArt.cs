@@ -23,6 +23,7 @@ public static class MenuArt
     private static readonly Lazy<Sprite> CheckSprite = new(() => Icon("check", CheckShape));
     private static readonly Lazy<Sprite> ArrowSprite = new(() => Icon("arrow", ArrowShape));
     private static readonly Lazy<Sprite> DiscSprite = new(() => Icon("disc", p => p.Length() - 0.42f));
+    private static readonly Lazy<Sprite> ShieldSprite = new(() => Icon("shield", p => MathF.Max(ShieldShape(p), -CheckShape((p - new Vector2(0f, -0.02f)) / 0.7f) * 0.7f)));
 
     public static Sprite SoundOn => SoundOnSprite.Value;
 
@@ -43,6 +44,9 @@ public static class MenuArt
 
     /// <summary>A round token, tinted by its image: a pawn seen from above in the pictures.</summary>
     public static Sprite Disc => DiscSprite.Value;
+
+    /// <summary>A shield with a tick cut out of it: data kept safe.</summary>
+    public static Sprite Shield => ShieldSprite.Value;
 
     /// <summary>The flag of a language, 3:2.</summary>
     public static Sprite Flag(Texts.LanguageCode language) => Flags[language].Value;
@@ -180,6 +184,16 @@ public static class MenuArt
 
     private static float CheckShape(Vector2 p) =>
         MathF.Min(SignedDistance.Segment(p, new Vector2(-0.25f, 0.02f), new Vector2(-0.07f, 0.2f), 0.06f), SignedDistance.Segment(p, new Vector2(-0.07f, 0.2f), new Vector2(0.27f, -0.2f), 0.06f));
+
+    /// <summary>A flat top on straight sides that curve down to a point.</summary>
+    private static float ShieldShape(Vector2 p)
+    {
+        var top = SignedDistance.Box(p - new Vector2(0f, -0.2f), new Vector2(0.3f, 0.12f));
+        var left = (p - new Vector2(-0.2027f, -0.08f)).Length() - 0.5027f;
+        var right = (p - new Vector2(0.2027f, -0.08f)).Length() - 0.5027f;
+        var point = MathF.Max(MathF.Max(left, right), -0.08f - p.Y);
+        return MathF.Min(top, point);
+    }
 
     private static float ArrowShape(Vector2 p) =>
         MathF.Min(SignedDistance.Segment(p, new Vector2(-0.1f, -0.24f), new Vector2(0.14f, 0f), 0.07f), SignedDistance.Segment(p, new Vector2(0.14f, 0f), new Vector2(-0.1f, 0.24f), 0.07f));

@@ -31,6 +31,7 @@ public static class MenuKit
         var title = Text(ribbon.SceneObject, "Title", titleCode, 56f, Color.White, bold: true);
         title.ShadowColor = UiPalette.Darken(Ribbon, 0.45f).WithAlpha(0.6f);
         var close = IconButton(window.SceneObject, "Close", MenuArt.Close, UiPalette.Pink, 104f, new Vector2(1f, 1f), new Vector2(-24f, -24f));
+        close.SceneObject.AddComponent<CancelControl>();
         return new PopupParts(popup, window, popup.GetComponent<CanvasGroup>()!, popup.GetComponent<ClipPlayer>()!, close);
     }
 

@@ -30,6 +30,7 @@ public static class SmallPopupsBuilder
         yes.OnClick.AddListener(rate.PressYesButton);
         var no = MenuKit.TextButton(window, "NoButton", "rate_no", UiPalette.Grey, new Vector2(540f, 110f), new Vector2(0.5f, 0f), new Vector2(0f, 100f), 42f);
         no.OnClick.AddListener(rate.PressNoButton);
+        no.SceneObject.AddComponent<Engine.UI.Controls.CancelControl>();
     }
 
     public static void BuildPause(SceneObject canvas, Game game)

@@ -160,6 +160,7 @@ public static class AvatarEditorBuilder
         no.RectTransform().Place(new Vector2(0.5f, 0f), new Vector2(320f, 120f), new Vector2(175f, 110f));
         Localized(no.SceneObject, "Caption", "avatars_delete_no", 40f, Color.White).RectTransform.Stretch(16f);
         no.OnClick.AddListener(() => editor.MostrarBorrarAvatar(false));
+        no.SceneObject.AddComponent<CancelControl>();
         editor.pBorrarSeguro = popup;
     }
 

@@ -1,0 +1,93 @@
+using Quadrilo.Engine.Scenes;
+using Quadrilo.Engine.UI.Events;
+
+namespace Quadrilo.Engine.UI.Controls;
+
+/// <summary>
+/// Presses controls for the keyboard, exactly as a click would: only a button that is shown, takes
+/// the pointer and is the topmost thing under its own middle (no popup or overlay over it) is
+/// pressed, and the press goes through the button's own click.
+/// </summary>
+public static class ControlPress
+{
+    /// <summary>Below this alpha (the product of the groups above) a control counts as not shown.</summary>
+    public const float ShownAlpha = 0.5f;
+
+    public static bool CanPress(Button? button)
+    {
+        if (button is null || !button.IsInteractable || !button.SceneObject.ActiveInHierarchy
+            || CanvasGroup.EffectiveAlpha(button.SceneObject) < ShownAlpha
+            || button.SceneObject.GetComponent<RectTransform>() is not { } rect)
+        {
+            return false;
+        }
+        var hit = UiEventSystem.For(button.Host).Raycast(rect.ScreenBounds.Center);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject == button.SceneObject)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Presses the button when <see cref="CanPress"/>; returns whether it was pressed.</summary>
+    public static bool TryPress(Button? button)
+    {
+        if (!CanPress(button))
+        {
+            return false;
+        }
+        var middle = button!.SceneObject.GetComponent<RectTransform>()!.ScreenBounds.Center;
+        button.OnPointerClick(new PointerEventData(middle, default, middle));
+        return true;
+    }
+
+    /// <summary>Of the buttons a click could press, the one drawn on top (highest canvas, then last in the tree); null when none.</summary>
+    public static Button? Topmost(IEnumerable<Button?> buttons)
+    {
+        ArgumentNullException.ThrowIfNull(buttons);
+        Button? top = null;
+        foreach (var button in buttons)
+        {
+            if (CanPress(button) && (top is null || DrawsAbove(button!, top)))
+            {
+                top = button;
+            }
+        }
+        return top;
+    }
+
+    private static bool DrawsAbove(Button a, Button b)
+    {
+        var (orderA, orderB) = (SortOrder(a), SortOrder(b));
+        if (orderA != orderB)
+        {
+            return orderA > orderB;
+        }
+        var (pathA, pathB) = (TreePath(a.SceneObject), TreePath(b.SceneObject));
+        for (var i = 0; i < Math.Min(pathA.Count, pathB.Count); i++)
+        {
+            if (pathA[i] != pathB[i])
+            {
+                return pathA[i] > pathB[i];
+            }
+        }
+        // A control inside another draws after it.
+        return pathA.Count > pathB.Count;
+    }
+
+    private static int SortOrder(Button button) => button.SceneObject.GetComponent<RectTransform>()?.Canvas?.SortOrder ?? 0;
+
+    /// <summary>The sibling indices from the scene's root down to the object: its place in drawing order.</summary>
+    private static List<int> TreePath(SceneObject obj)
+    {
+        var path = new List<int>();
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            path.Insert(0, t.SiblingIndex);
+        }
+        return path;
+    }
+}
