@@ -57,7 +57,7 @@ public partial class Game
 
     public void PressPauseButton()
     {
-        if (isPaused || MatchOver)
+        if (isPaused || MatchOver || watchingReplay)
         {
             return;
         }
@@ -85,6 +85,7 @@ public partial class Game
     /// <summary>Leaves a paused match for the main menu; the match stays paused until the next one starts.</summary>
     public void GoHomeFromPauseMenu()
     {
+        ForgetInterruptedMatch();
         SetCamera(VirtualCam.BOARD);
         UnmarkSquares();
         DestroyDice();
@@ -120,6 +121,13 @@ public partial class Game
     /// <summary>A new match with the seats of the last setup; the match start restarts the board's music.</summary>
     public void PlayAgainFromEndWindow()
     {
+        LeaveEndWindowForNextMatch();
+        PressStartGame();
+    }
+
+    /// <summary>The end scene left for another match on the board: its sounds stopped, the window closed, the match's routines ended.</summary>
+    private void LeaveEndWindowForNextMatch()
+    {
         StopEndSounds();
         SetCamera(VirtualCam.BOARD);
         DestroyDice();
@@ -127,7 +135,6 @@ public partial class Game
         HideFooter();
         CloseEndWindow();
         UnmarkSquares();
-        PressStartGame();
     }
 
     public void CloseMatch() => StopAllRoutines();

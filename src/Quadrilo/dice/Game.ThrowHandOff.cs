@@ -1,5 +1,6 @@
 using System.Collections;
 using Quadrilo.DiceThrow;
+using Quadrilo.Replays;
 using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Rules;
@@ -22,8 +23,8 @@ public partial class Game
     /// <summary>A replay while the test mode replays; else a source of values when one is set, else the physical dice.</summary>
     public IThrowSource ChooseThrowSource()
     {
-        IThrowSource own = diceSource is { } values ? new ValueThrows(this, values) : new PhysicalThrows(this);
-        return ScriptedTestMode ? new ScriptedThrows(this, own) : own;
+        IThrowSource own = watchingReplay ? new RecordingEnded() : diceSource is { } values ? new ValueThrows(this, values) : new PhysicalThrows(this);
+        return ReplayingScript ? new ScriptedThrows(this, own) : own;
     }
 
     /// <summary>Writes the throw, shows it on the panel, clears the last moved pawn, and starts the turn after the presentation.</summary>

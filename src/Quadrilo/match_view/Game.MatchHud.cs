@@ -1,6 +1,7 @@
 using System.Collections;
 using Quadrilo.App;
 using Quadrilo.Avatars;
+using Quadrilo.MatchView;
 using Quadrilo.Engine.Animation;
 using Quadrilo.Engine.Animation.StateMachine;
 using Quadrilo.Engine.Rendering;
@@ -124,7 +125,10 @@ public partial class Game
             {
                 if (ficha.SceneObject.ActiveSelf && ficha.turn >= 0 && ficha.turn < m_players.Length)
                 {
-                    ficha.avatarSkeleton?.CargarAvatar();
+                    if (ficha.avatarSkeleton is { } figure)
+                    {
+                        SeatLooks.Dress(figure, m_players[ficha.turn], GetColor(m_players[ficha.turn].m_color));
+                    }
                     // An avatar loaded for the first time gets its name then.
                     if (ficha.nameTXT is { } name)
                     {
@@ -139,7 +143,7 @@ public partial class Game
             hud.SetInteractive(true);
         }
         GameManager.Instance?.ADS_ShowBanner();
-        StartTurn();
+        BeginFirstTurn();
     }
 
     /// <summary>Fades the HUD out over half a second, the HUD and its footer taking no touches.</summary>
@@ -179,9 +183,7 @@ public partial class Game
         }
         if (footerAvatarSkeleton is { } rig)
         {
-            rig.numAvatar = player.m_profileID;
-            rig.colorJugador = GetColor(player.m_color);
-            rig.CargarAvatar();
+            SeatLooks.Dress(rig, player, GetColor(player.m_color));
         }
         footerHUDAnimator?.SetTrigger(FooterShowTrigger);
     }
@@ -189,8 +191,7 @@ public partial class Game
     /// <summary>The footer slides out at the end of a human turn and when a match is left.</summary>
     private void HideFooter() => footerHUDAnimator?.SetTrigger(FooterHideTrigger);
 
-    private static string SeatName(QuadriloPlayer player) =>
-        AvatarDataManager.Instance?.ObtenerNombreJugador(player.m_profileID) ?? AvatarDataManager.NO_NAME;
+    private static string SeatName(QuadriloPlayer player) => SeatLooks.Name(player);
 
     /// <summary>Half a second of game time from one height to the other, easing on the curve; holds while paused.</summary>
     private IEnumerator MoveFicha(FichaHUD? ficha, float from, float to, bool arrowShows)

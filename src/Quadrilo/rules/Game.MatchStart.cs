@@ -29,13 +29,14 @@ public partial class Game
         {
             throw new ArgumentException($"A match needs at least two seats, not {playerAmount}.", nameof(seats));
         }
-        if (ScriptedTestMode && logFile is not null)
+        if (ReplayingScript && logFile is not null)
         {
             autoInstructions = ParseLogFile(logFile);
             instructionIndex = 0;
         }
         throwSource = ChooseThrowSource();
         Log.Instance?.CreateLog(players_);
+        NameTheMatch();
         EmptyTrackAndFinalSquares();
         CreatePlayers();
         PresetPawns();

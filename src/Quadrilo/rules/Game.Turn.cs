@@ -32,15 +32,7 @@ public partial class Game
         markedSquares.Clear();
         rewardedUsedInThisTurn = false;
         doubleValuesAmount = 0;
-        StartRoutine(CR_EnableFichaHUD(GetTurnFicha()));
-        var player = CurrentPlayer;
-        IA_TURN = player.m_type == PlayerType.BOT;
-        EnableManualCamControl(!IA_TURN);
-        if (!IA_TURN)
-        {
-            DressFooter(player);
-            extraMovesButton?.SetEnabled(false);
-        }
+        ShowWhoseTurn();
         if (IA_TURN || !ThrowSource.WaitsForRollButton)
         {
             StartRoutine(CR_RollDice(IA_TURN));
@@ -51,92 +43,117 @@ public partial class Game
         }
     }
 
+    /// <summary>The seat in play takes the HUD: its token slides out and a human seat gets the footer; a watched match plays every seat as the recording says.</summary>
+    private void ShowWhoseTurn()
+    {
+        StartRoutine(CR_EnableFichaHUD(GetTurnFicha()));
+        var player = CurrentPlayer;
+        IA_TURN = player.m_type == PlayerType.BOT || watchingReplay;
+        EnableManualCamControl(!IA_TURN);
+        if (!IA_TURN)
+        {
+            DressFooter(player);
+            extraMovesButton?.SetEnabled(false);
+        }
+    }
+
     public IEnumerator CR_PlayTurn(bool IA)
     {
         var color = CurrentPlayer.m_color;
         var doubleValue = diceValues[0] == diceValues[1];
-        if (doubleValue)
+        // A resumed match takes its throw up where it stood: the values spent and a bonus pending.
+        var inHand = TakeResumedThrow();
+        var usedDice = inHand?.Used ?? new bool[3];
+        var pendingBonus = inHand?.Bonus ?? 0;
+        if (inHand is null)
         {
-            doubleValuesAmount++;
+            if (doubleValue)
+            {
+                doubleValuesAmount++;
+            }
+            Log.Instance?.AddEntry(LogEntryType.DICE, color, $"{diceValues[0]},{diceValues[1]}");
+            KeepMatchState(usedDice, pendingBonus);
         }
-        Log.Instance?.AddEntry(LogEntryType.DICE, color, $"{diceValues[0]},{diceValues[1]}");
         GetPawnsAndStartSquare(color, out turnPawns, out var startSquare);
         rollSelectablePawns = null;
         extraMoveSelectablePawns = null;
-        var usedDice = new bool[3];
 
-        while (true)
+        while (pendingBonus != 0 || !usedDice[0] || !usedDice[1])
         {
-            Movement? movement = null;
-            if (doubleValuesAmount == 3)
+            if (pendingBonus == 0)
             {
-                usedDice[0] = usedDice[1] = true;
-                var last = m_lastMovedPawns[turnIndex];
-                if (last is null)
+                Movement? movement = null;
+                if (doubleValuesAmount == 3)
                 {
-                    break;
-                }
-                movement = GetBackToHomeMovement(last);
-            }
-            else
-            {
-                var choosing = OfferBlockadePawns(doubleValue, usedDice, IA);
-                if (!choosing)
-                {
-                    movement = LeaveHomeWithAFive(startSquare!, usedDice);
-                }
-                if (!choosing && movement is null)
-                {
-                    if (!OfferPawnsInPlay(usedDice, IA))
+                    usedDice[0] = usedDice[1] = true;
+                    var last = m_lastMovedPawns[turnIndex];
+                    if (last is null)
                     {
-                        usedDice[0] = usedDice[1] = true;
                         break;
                     }
-                    choosing = true;
+                    movement = GetBackToHomeMovement(last);
                 }
-                if (choosing)
+                else
                 {
-                    if (!TestAutomove(turnPawns, usedDice, IA))
+                    var choosing = OfferBlockadePawns(doubleValue, usedDice, IA);
+                    if (!choosing)
                     {
-                        if (IA)
+                        movement = LeaveHomeWithAFive(startSquare!, usedDice);
+                    }
+                    if (!choosing && movement is null)
+                    {
+                        if (!OfferPawnsInPlay(usedDice, IA))
                         {
-                            IA_SelectPawn(usedDice);
+                            usedDice[0] = usedDice[1] = true;
+                            break;
                         }
-                        else if (lastMovedPawn is not null && rollSelectablePawns!.Contains(lastMovedPawn))
+                        choosing = true;
+                    }
+                    if (choosing)
+                    {
+                        if (!TestAutomove(turnPawns, usedDice, IA))
                         {
-                            SelectPawn(lastMovedPawn);
+                            if (IA)
+                            {
+                                IA_SelectPawn(usedDice);
+                            }
+                            else if (lastMovedPawn is not null && rollSelectablePawns!.Contains(lastMovedPawn))
+                            {
+                                SelectPawn(lastMovedPawn);
+                            }
                         }
+                        if (!IA)
+                        {
+                            EnableButtonDicePanel(!rewardedUsedInThisTurn && !usedDice[0] && !usedDice[1]);
+                            EnableManualCamControl(true);
+                        }
+                        while (selectedDice == -1)
+                        {
+                            yield return null;
+                        }
+                        while (isPaused)
+                        {
+                            yield return null;
+                        }
+                        movement = SpendChosenValue(usedDice, color);
                     }
-                    if (!IA)
-                    {
-                        EnableButtonDicePanel(!rewardedUsedInThisTurn && !usedDice[0] && !usedDice[1]);
-                        EnableManualCamControl(true);
-                    }
-                    while (selectedDice == -1)
-                    {
-                        yield return null;
-                    }
-                    while (isPaused)
-                    {
-                        yield return null;
-                    }
-                    movement = SpendChosenValue(usedDice, color);
                 }
+
+                foreach (var step in ExecuteMove(movement!, goalSound: true))
+                {
+                    yield return step;
+                }
+                if (ReplayingScript)
+                {
+                    instructionIndex++;
+                }
+                pendingBonus = BonusOf(movement!);
+                KeepMatchState(usedDice, pendingBonus);
             }
 
-            foreach (var step in ExecuteMove(movement!, goalSound: true))
+            while (pendingBonus != 0)
             {
-                yield return step;
-            }
-            if (ScriptedTestMode)
-            {
-                instructionIndex++;
-            }
-
-            var earned = movement!;
-            while (earned.eatenPawn_ is not null || earned.endSquare_.IsGoal)
-            {
-                extraMoveAmount = earned.eatenPawn_ is not null ? CaptureBonus : GoalBonus;
+                extraMoveAmount = pendingBonus;
                 selectedPawn = null;
                 extraMoveSelectablePawns = [.. PlayingPawns().Where(p => p.CanMove(extraMoveAmount) is not null)];
                 foreach (var p in extraMoveSelectablePawns)
@@ -146,6 +163,7 @@ public partial class Game
                 if (extraMoveSelectablePawns.Count == 0)
                 {
                     extraMoveSelectablePawns = null;
+                    pendingBonus = 0;
                     break;
                 }
                 extraMovesClicked = false;
@@ -171,15 +189,13 @@ public partial class Game
                 StartRoutine(CR_DisableExtraMovePanel());
                 var pawn = selectedPawn!;
                 var target = SquareOf(pawn.CanMove(extraMoveAmount)!);
-                earned = new Movement(pawn, target, extraMoveAmount, target.GetEatenPawnInfo(color));
+                var earned = new Movement(pawn, target, extraMoveAmount, target.GetEatenPawnInfo(color));
                 foreach (var step in ExecuteMove(earned, goalSound: false))
                 {
                     yield return step;
                 }
-            }
-            if (usedDice[0] && usedDice[1])
-            {
-                break;
+                pendingBonus = BonusOf(earned);
+                KeepMatchState(usedDice, pendingBonus);
             }
         }
 
@@ -276,7 +292,7 @@ public partial class Game
         {
             yield return new Engine.Routines.WaitForSeconds(1f);
         }
-        else if (ScriptedTestMode)
+        else if (ReplayingScript)
         {
             // A replay's throws start without a yield: a frame between turns keeps them from nesting.
             yield return null;
@@ -296,6 +312,11 @@ public partial class Game
 
     public void EndGame()
     {
+        if (EndWatchedMatch())
+        {
+            return;
+        }
+        KeepFinishedMatch();
         var clips = GameManager.Instance;
         if (clips?.winClip is { } win)
         {
@@ -422,6 +443,10 @@ public partial class Game
         }
         return true;
     }
+
+    /// <summary>The bonus a move earns: 20 for a capture, 10 for reaching the goal, else none.</summary>
+    private static int BonusOf(Movement movement) =>
+        movement.eatenPawn_ is not null ? CaptureBonus : movement.endSquare_.IsGoal ? GoalBonus : 0;
 
     private Movement SpendChosenValue(bool[] usedDice, PlayerColors color)
     {

@@ -11,6 +11,7 @@ using Quadrilo.Engine.Scenes;
 using Quadrilo.MatchView;
 using Quadrilo.MatchView.End;
 using Quadrilo.MatchView.Hud;
+using Quadrilo.Replays;
 using Quadrilo.Rules;
 using Quadrilo.Rules.Layout;
 using Quadrilo.Rules.Testing;
@@ -55,6 +56,7 @@ public static class GameScenes
         var logic = scene.CreateObject("GameLogic");
         logic.Tag = GameManager.GameLogicTag;
         var game = logic.AddComponent<Game>();
+        game.keepsMatches = true;
         logic.AddComponent<Log>();
         logic.AddComponent<DesktopKeyboard>().game = game;
         AppObjects.AddBoards(game, scene);
@@ -74,6 +76,7 @@ public static class GameScenes
         MatchHudBuilder.Build(game, screen);
         ScreenLayoutBuilder.Follow(screen, game);
         EndSceneBuilder.Build(scene, game);
+        ReplayControlsBuilder.Build(scene, game);
         yield return 0.7f;
         AdsObjects.CreateAppWideObjects(scene);
         AppObjects.CreateGameManager(scene);

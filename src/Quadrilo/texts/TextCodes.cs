@@ -21,5 +21,24 @@ public static class TextCodes
     /// <summary>Another house ad's countdown to its close button, "{0}" the seconds left.</summary>
     public const string AdCloseIn = "ad_close_in";
 
-    public static IReadOnlyList<string> AskedByCode { get; } = [Move10, Move20, AdRewardIn, AdRewardEarned, AdCloseIn];
+    /// <summary>The continue offer's question, and its message when the kept match cannot be set up.</summary>
+    public const string ResumeMessage = "resume_message";
+
+    public const string ResumeDamaged = "resume_damaged";
+
+    /// <summary>The recordings list's note of the files it could not read, "{0}" their names.</summary>
+    public const string ReplaysRefused = "replays_refused";
+
+    /// <summary>The replay controls' tab at the end of a watched match, and where its recording stops short.</summary>
+    public const string ReplayFinished = "replay_finished";
+
+    public const string ReplayCut = "replay_cut";
+
+    /// <summary>The boards' names, as the recordings list shows them.</summary>
+    public const string BoardBeach = "board_beach";
+
+    public const string BoardTvShow = "board_tv_show";
+
+    public static IReadOnlyList<string> AskedByCode { get; } =
+        [Move10, Move20, AdRewardIn, AdRewardEarned, AdCloseIn, ResumeMessage, ResumeDamaged, ReplaysRefused, ReplayFinished, ReplayCut, BoardBeach, BoardTvShow];
 }

@@ -29,10 +29,17 @@ internal sealed class WindowSession : IDisposable
 
     public RaylibWindow Window { get; }
 
-    public static WindowSession Open(int width, int height, Action<Scene>? build = null, bool audio = false)
+    /// <param name="width">The window's width in pixels.</param>
+    /// <param name="height">The window's height in pixels.</param>
+    /// <param name="build">The scene to load, if any.</param>
+    /// <param name="audio">Open the sound device.</param>
+    /// <param name="settingsFolder">A settings folder that outlives the session (a later start of the app); by default a temporary one.</param>
+    public static WindowSession Open(int width, int height, Action<Scene>? build = null, bool audio = false, string? settingsFolder = null)
     {
         var window = RaylibWindow.Open(new WindowOptions { Width = width, Height = height, VSync = false, Audio = audio, MinWidth = 200, MinHeight = 200 });
-        var host = HeadlessHost.WithTemporarySettings(services: window.Services());
+        var host = settingsFolder is null
+            ? HeadlessHost.WithTemporarySettings(services: window.Services())
+            : new HeadlessHost(new HostOptions { SettingsFolder = settingsFolder, Seed = 1, LogToConsole = false, Services = window.Services() });
         if (build is not null)
         {
             host.Scenes.Catalog.Add("Test", build);
@@ -49,13 +56,19 @@ internal sealed class WindowSession : IDisposable
     /// next frame the board's intro, then the main menu, unless the machine's locale names a country
     /// whose users the consent window asks first (and the system language gives the first run's).
     /// </summary>
-    public static WindowSession OpenLaunchedApp(int width, int height, BoardType board = BoardType.BEACH, string? localeCountry = null, string systemLanguage = "English (United States)")
+    /// <param name="width">The window's width in pixels.</param>
+    /// <param name="height">The window's height in pixels.</param>
+    /// <param name="board">The board, as if stored.</param>
+    /// <param name="localeCountry">The country of the machine's locale.</param>
+    /// <param name="systemLanguage">The system language, which gives the first run's.</param>
+    /// <param name="settingsFolder">A settings folder that outlives the session (a later start of the app); by default a temporary one.</param>
+    public static WindowSession OpenLaunchedApp(int width, int height, BoardType board = BoardType.BEACH, string? localeCountry = null, string systemLanguage = "English (United States)", string? settingsFolder = null)
     {
         var session = OpenMainScene(width, height, launched: true, host =>
         {
             host.Platform.LocaleCountry = localeCountry;
             host.Platform.SystemLanguageName = systemLanguage;
-        });
+        }, settingsFolder);
         GameManager.Instance!.selectedBoard = (int)board;
         return session;
     }
@@ -67,23 +80,20 @@ internal sealed class WindowSession : IDisposable
     /// </summary>
     public static WindowSession OpenAtStart(int width, int height, string? settingsFolder = null, string? localeCountry = null, string systemLanguage = "English (United States)")
     {
-        var window = RaylibWindow.Open(new WindowOptions { Width = width, Height = height, VSync = false, Audio = false, MinWidth = 200, MinHeight = 200 });
-        var host = settingsFolder is null
-            ? HeadlessHost.WithTemporarySettings(services: window.Services())
-            : new HeadlessHost(new HostOptions { SettingsFolder = settingsFolder, Services = window.Services() });
-        host.Platform.LocaleCountry = localeCountry;
-        host.Platform.SystemLanguageName = systemLanguage;
-        GameScenes.Register(host.Scenes.Catalog, launched: true);
-        host.Scenes.LoadImmediately(GameScenes.FirstScene);
-        return new WindowSession(host, window);
+        var session = Open(width, height, settingsFolder: settingsFolder);
+        session.Host.Platform.LocaleCountry = localeCountry;
+        session.Host.Platform.SystemLanguageName = systemLanguage;
+        GameScenes.Register(session.Host.Scenes.Catalog, launched: true);
+        session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
+        return session;
     }
 
     /// <summary>The name of the active scene.</summary>
     public string SceneName => Host.Scenes.ActiveScene.Name;
 
-    private static WindowSession OpenMainScene(int width, int height, bool launched, Action<HeadlessHost>? platform = null)
+    private static WindowSession OpenMainScene(int width, int height, bool launched, Action<HeadlessHost>? platform = null, string? settingsFolder = null)
     {
-        var session = Open(width, height);
+        var session = Open(width, height, settingsFolder: settingsFolder);
         platform?.Invoke(session.Host);
         GameScenes.Register(session.Host.Scenes.Catalog, launched);
         session.Host.Scenes.LoadImmediately(GameScenes.Game);

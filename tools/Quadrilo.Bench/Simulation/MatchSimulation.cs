@@ -67,6 +67,8 @@ internal sealed class MatchSimulation : IDisposable
         Host.Scenes.LoadImmediately(GameScenes.Game);
         var game = Host.Scenes.FindWithTag("GameLogic")!.GetComponent<Game>()!;
         game.SetBoard();
+        // The simulator measures the rules: no match is kept or recorded.
+        game.keepsMatches = false;
         game.SceneObject.AddComponent<Autopilot>().game = game;
         if (_dice is { } dice)
         {

@@ -6,6 +6,7 @@ using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
 using Quadrilo.Engine.UI.Kit;
 using Quadrilo.MatchView;
+using Quadrilo.Replays;
 using Quadrilo.Rules;
 
 namespace Quadrilo.App.Menus;
@@ -44,19 +45,20 @@ public static class MainMenuBuilder
         var settings = MenuKit.TextButton(content, "SettingsButton", "menu_settings", UiPalette.Purple, new Vector2(400f, 150f), new Vector2(0.5f, 0.5f), new Vector2(215f, -540f));
         settings.OnClick.AddListener(game.PressSettingsButton);
 
-        var sound = MenuKit.IconButton(content, "SoundButton", MenuArt.SoundOn, UiPalette.Orange, 150f, new Vector2(0.5f, 0f), new Vector2(-300f, 150f));
+        var sound = MenuKit.IconButton(content, "SoundButton", MenuArt.SoundOn, UiPalette.Orange, 150f, new Vector2(0.5f, 0f), new Vector2(-380f, 150f));
         sound.OnClick.AddListener(menu.PressAudioButton);
         menu.audioButton = sound.SceneObject.IconOf();
         menu.audioON = MenuArt.SoundOn;
         menu.audioOFF = MenuArt.SoundOff;
-        var howTo = MenuKit.IconButton(content, "HowToPlayButton", MenuArt.Disc, UiPalette.Blue, 150f, new Vector2(0.5f, 0f), new Vector2(-100f, 150f));
+        var howTo = MenuKit.IconButton(content, "HowToPlayButton", MenuArt.Disc, UiPalette.Blue, 150f, new Vector2(0.5f, 0f), new Vector2(-190f, 150f));
         var mark = howTo.SceneObject.IconOf();
         mark.SceneObject.SetActive(false);
         UiKit.Label(howTo.SceneObject, "Mark", "?", 92f, Color.White, bold: true).RectTransform.OffsetMin = new Vector2(0f, 10f);
         howTo.OnClick.AddListener(menu.PressHowToPlayButton);
-        var rate = MenuKit.IconButton(content, "RateButton", MenuArt.Star5, UiPalette.Pink, 150f, new Vector2(0.5f, 0f), new Vector2(100f, 150f));
+        RecordingsListBuilder.MenuButton(content, RecordingsListBuilder.Build(canvas, game), new Vector2(0f, 150f), 150f);
+        var rate = MenuKit.IconButton(content, "RateButton", MenuArt.Star5, UiPalette.Pink, 150f, new Vector2(0.5f, 0f), new Vector2(190f, 150f));
         rate.OnClick.AddListener(menu.PressRateButton);
-        var more = MenuKit.IconButton(content, "MoreGamesButton", MenuArt.MoreGames, UiPalette.Green, 150f, new Vector2(0.5f, 0f), new Vector2(300f, 150f));
+        var more = MenuKit.IconButton(content, "MoreGamesButton", MenuArt.MoreGames, UiPalette.Green, 150f, new Vector2(0.5f, 0f), new Vector2(380f, 150f));
         more.OnClick.AddListener(menu.PressMoreGamesButton);
         menu.howToPlayPanel = HowToPlayBuilder.Build(canvas, menu);
         root.SceneObject.SetActive(false);

@@ -72,7 +72,7 @@ public static class MenuArt
     private static Color Hex(string hex) => Color.FromHex(hex);
 
     /// <summary>A white icon from a signed distance in a unit square centred on 0 (negative inside).</summary>
-    private static Sprite Icon(string name, Func<Vector2, float> distance)
+    public static Sprite Icon(string name, Func<Vector2, float> distance)
     {
         var image = new TextureImage(IconSize, IconSize);
         image.Fill((u, v) =>

@@ -4,6 +4,7 @@ using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
 using Quadrilo.Engine.UI.Kit;
+using Quadrilo.Resume;
 using Quadrilo.Rules;
 
 namespace Quadrilo.App.Menus;
@@ -38,6 +39,7 @@ public static class MenuScreensBuilder
         AvatarWindowBuilder.Build(canvas, game);
         SmallPopupsBuilder.BuildRate(canvas, game);
         SmallPopupsBuilder.BuildPause(canvas, game);
+        ContinueOfferBuilder.Build(canvas, game);
         return canvas;
     }
 

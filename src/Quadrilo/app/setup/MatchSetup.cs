@@ -117,6 +117,30 @@ public sealed class MatchSetup : Component
 
     public IEnumerator CR_PlayerAmountSliderAnim(int playerAmount) => CR_MoveSlider(m_slider, SliderX(playerAmount), m_sliderAnimDuration);
 
+    /// <summary>
+    /// Lays the cards out as a kept match was set up, so that play again seats the same seats; an
+    /// avatar no longer stored (or taken by another card) gives way to the first free one.
+    /// </summary>
+    public void Restore(IReadOnlyList<SeatSetup> seats)
+    {
+        ArgumentNullException.ThrowIfNull(seats);
+        SeatSetup? SeatOf(PlayerSetup card) => seats.FirstOrDefault(s => s.m_playerColor == card.m_playerColor && s.m_type != PlayerType.NONE);
+        lastPlayer2Type = players_.Length > 1 && SeatOf(Seat(2)) is { } second ? second.m_type : PlayerType.BOT;
+        lastPlayer4Type = players_.Length > 3 && SeatOf(Seat(4)) is { } fourth ? fourth.m_type : PlayerType.BOT;
+        SetPlayerAmount(Math.Clamp(seats.Count(s => s.m_type != PlayerType.NONE), 2, 4), false, true);
+        foreach (var card in players_)
+        {
+            if (SeatOf(card) is not { } seat)
+            {
+                card.SetType(PlayerType.NONE, true);
+                continue;
+            }
+            var profile = seat.m_profileID;
+            card.SetProfile(profile >= 1 && profile <= StoredAvatars && isAvatarAvailable(profile, card.playerIndex) ? profile : GetFirstFreeAvatarIndex(card.playerIndex));
+            card.SetType(seat.m_type, true);
+        }
+    }
+
     /// <summary>The seats in seat order as the match start reads them.</summary>
     public SeatSetup[] Seats() => [.. players_.Select(p => new SeatSetup(p.m_type, p.m_profileID, p.m_playerColor))];
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quadrilo.App;
-using Quadrilo.Avatars;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
@@ -123,9 +122,7 @@ public sealed class EndWindow : Component
         var basic = GetBasicColor(seat.m_color);
         if (slot.skeleton is { } rig)
         {
-            rig.numAvatar = seat.m_profileID;
-            rig.colorJugador = basic;
-            rig.CargarAvatar();
+            SeatLooks.Dress(rig, seat, basic);
         }
         if (slot.avatarBorder is not null)
         {
@@ -141,6 +138,5 @@ public sealed class EndWindow : Component
         }
     }
 
-    private static string NameOf(QuadriloPlayer seat) =>
-        AvatarDataManager.Instance?.ObtenerNombreJugador(seat.m_profileID) ?? AvatarDataManager.NO_NAME;
+    private static string NameOf(QuadriloPlayer seat) => SeatLooks.Name(seat);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quadrilo.App;
+using Quadrilo.App.Menus;
 using Quadrilo.Avatars;
 using Quadrilo.Engine.Animation;
 using Quadrilo.Engine.Rendering;
@@ -236,13 +237,16 @@ public static class EndWindowBuilder
     private static void Buttons(SceneObject card, Game game)
     {
         var home = UiKit.Button(card, "HomeButton", "", UiPalette.Blue, 52f);
-        home.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(380f, 150f), new Vector2(-210f, 120f));
+        home.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(270f, 150f), new Vector2(-300f, 120f));
         home.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent<SetText>().textCode = "end_home";
         home.OnClick.AddListener(game.PressHomeButtonFromEndWindow);
 
         var again = UiKit.Button(card, "PlayAgainButton", "", UiPalette.Green, 52f);
-        again.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(380f, 150f), new Vector2(210f, 120f));
+        again.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(270f, 150f), new Vector2(300f, 120f));
         again.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent<SetText>().textCode = "end_play_again";
         again.OnClick.AddListener(game.PressPlayAgainFromEndWindow);
+
+        var watch = MenuKit.TextButton(card, "WatchAgainButton", "end_watch_again", UiPalette.Orange, new Vector2(270f, 150f), new Vector2(0.5f, 0f), new Vector2(0f, 120f));
+        watch.OnClick.AddListener(game.PressWatchAgainFromEndWindow);
     }
 }

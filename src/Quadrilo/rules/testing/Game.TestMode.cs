@@ -27,7 +27,7 @@ public partial class Game
     /// <summary>The next scripted instruction to consume.</summary>
     public int instructionIndex;
 
-    private bool ScriptedTestMode => TEST && autoMatch;
+    private bool ReplayingScript => (TEST || watchingReplay) && autoMatch;
 
     public static List<AutoInstruction> ParseLogFile(string logFile) => TestLogFormat.Parse(logFile);
 
@@ -86,11 +86,11 @@ public partial class Game
     /// </summary>
     public bool ReplayGoesOn()
     {
-        if (ScriptedTestMode && stopAtInstruction && instructionIndex == stopAtInstructionIndex)
+        if (ReplayingScript && stopAtInstruction && instructionIndex == stopAtInstructionIndex)
         {
             autoMatch = false;
         }
-        return ScriptedTestMode && !ScriptRunOut();
+        return ReplayingScript && !ScriptRunOut();
     }
 
     /// <summary>A script that has no instruction left ends the replay.</summary>

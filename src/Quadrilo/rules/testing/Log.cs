@@ -56,6 +56,9 @@ public sealed class Log : Component
         EntryAdded?.Invoke(entryType);
     }
 
+    /// <summary>Takes up the entries of a resumed match, so that its recording holds the whole match.</summary>
+    public void ContinueWith(IEnumerable<(LogEntryType Type, PlayerColors Color, string Content)> entries) => _entries.AddRange(entries);
+
     public void AddErrorEntry(string content)
     {
         _errorEntries.Add(content);

@@ -64,16 +64,34 @@ public static class TestLogFormat
         return instructions;
     }
 
-    /// <summary>The log text of recorded entries, in the layout <see cref="Parse"/> reads.</summary>
-    public static string Write(IEnumerable<(LogEntryType Type, PlayerColors Color, string Content)> entries)
+    /// <summary>The log text of recorded entries, in the layout <see cref="Parse"/> reads, under <paramref name="header"/> (the reader skips it).</summary>
+    public static string Write(IEnumerable<(LogEntryType Type, PlayerColors Color, string Content)> entries, string header = Header)
     {
         ArgumentNullException.ThrowIfNull(entries);
-        var text = new StringBuilder(Header).Append('\n');
-        foreach (var (type, color, content) in entries)
+        ArgumentNullException.ThrowIfNull(header);
+        var text = new StringBuilder(header).Append('\n');
+        foreach (var entry in entries)
         {
-            text.Append(Log.ParseEntry(type)).Append('#').Append(color).Append('#').Append(content).Append('\n');
+            text.Append(Line(entry)).Append('\n');
         }
         return text.ToString();
+    }
+
+    /// <summary>One entry as its line: type, colour and content joined by "#".</summary>
+    public static string Line((LogEntryType Type, PlayerColors Color, string Content) entry) =>
+        $"{Log.ParseEntry(entry.Type)}#{entry.Color}#{entry.Content}";
+
+    /// <summary>The entry a line written by <see cref="Line"/> holds, or none when it is not one.</summary>
+    public static (LogEntryType Type, PlayerColors Color, string Content)? ReadLine(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        var fields = line.Split('#');
+        if (fields.Length != 3 || !Enum.TryParse<LogEntryType>(fields[0], out var type) || type == LogEntryType.PLAYERS
+            || !Enum.TryParse<PlayerColors>(fields[1], out var color) || !Enum.IsDefined(color) || fields[1].Any(char.IsDigit))
+        {
+            return null;
+        }
+        return (type, color, fields[2]);
     }
 
     private static int Number(string text, int lineNumber, string line) =>
