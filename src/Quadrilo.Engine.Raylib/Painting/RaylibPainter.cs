@@ -143,6 +143,44 @@ internal sealed class RaylibPainter : IPainter
         EndBlend(gpu);
     }
 
+    public void DrawRoundedImage(EngineTexture texture, Rect rect, Rect source, float radius, EngineColor tint)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (rect.IsEmpty)
+        {
+            return;
+        }
+        var gpu = Texture(texture);
+        var color = BeginBlend(gpu, tint);
+        var uv = Uv(texture, gpu, source);
+        Vector2 UvAt(Vector2 p) => new(uv.X + ((p.X - rect.X) / rect.Width * uv.Width), uv.Y + ((p.Y - rect.Y) / rect.Height * uv.Height));
+        var r = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f);
+        // Solid inside the outline inset by half a pixel, fading out to half a pixel outside, as the fills do.
+        RoundedOutline(rect.Inset(Insets.Uniform(Fringe)), MathF.Max(0f, r - Fringe), CornerSegments(r), _outer, _normals);
+        var clear = gpu.FlipY ? EngineColor.Clear : color.WithAlpha(0f);
+        var center = rect.Center;
+        var count = _outer.Count;
+        // Quads only: rlgl binds a texture to a run of quads, while a new run of triangles falls back to its blank texture.
+        BeginShape(gpu.Id, DrawMode.Quads, count * 8);
+        for (var i = 0; i < count; i++)
+        {
+            var j = (i + 1) % count;
+            var (a, b) = (_outer[i], _outer[j]);
+            var (fa, fb) = (a + (_normals[i] * 2f * Fringe), b + (_normals[j] * 2f * Fringe));
+            // The fan's slice as a quad with its last corner doubled, then the fringe beyond it.
+            Vertex(center, UvAt(center), color);
+            Vertex(b, UvAt(b), color);
+            Vertex(a, UvAt(a), color);
+            Vertex(a, UvAt(a), color);
+            Vertex(a, UvAt(a), color);
+            Vertex(fa, UvAt(fa), clear);
+            Vertex(fb, UvAt(fb), clear);
+            Vertex(b, UvAt(b), color);
+        }
+        Rlgl.End();
+        EndBlend(gpu);
+    }
+
     public void DrawNineSlice(EngineTexture texture, Rect rect, Insets border, EngineColor tint, float borderScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(texture);

@@ -7,7 +7,7 @@ using RaylibApi = Raylib_cs.Raylib;
 
 namespace Quadrilo.Engine.Raylib.Painting;
 
-/// <summary>Loads engine textures on first use: CPU pixels and PNGs are uploaded, paintings are painted into a render texture.</summary>
+/// <summary>Loads engine textures on first use: CPU pixels and PNGs are uploaded, paintings are painted into a render texture, render targets get an empty one.</summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly GpuCache<EngineTexture, GpuTexture> _cache;
@@ -40,7 +40,12 @@ internal sealed class TextureCache : IDisposable
     private GpuTexture Load(EngineTexture texture)
     {
         GpuTexture gpu;
-        if (texture.Painting is not null)
+        if (texture.IsRenderTarget)
+        {
+            var target = RaylibApi.LoadRenderTexture(texture.Width, texture.Height);
+            gpu = new GpuTexture(target.Texture, FlipY: true, texture.Version, target);
+        }
+        else if (texture.Painting is not null)
         {
             var target = _paint(texture);
             gpu = new GpuTexture(target.Texture, FlipY: true, texture.Version, target);

@@ -10,12 +10,15 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Quadrilo.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws a frame of the host's scenes in the window: every camera's 3D view in depth order, then
-/// the screen drawables with the painter, then presents. Needs the window's GL context.
+/// Draws a frame of the host's scenes in the window: every screen camera's 3D view in depth order,
+/// then the screen drawables with the painter (which may show render targets), then presents; then
+/// the views of the cameras that draw into render targets, for the next frame. Needs the window's
+/// GL context.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private readonly RenderList _list = new();
+    private readonly List<Camera> _afterPresent = [];
     private readonly TextureCache _textures;
     private readonly FontAtlasCache _fonts = new();
     private readonly SceneDrawer _scene;
@@ -52,8 +55,23 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var width = RaylibApi.GetRenderWidth();
         var height = RaylibApi.GetRenderHeight();
 
-        RaylibApi.BeginDrawing();
         _scene.BeginFrame();
+        // A target drawn after the frame is presented is ready when the next frame shows it, so the
+        // screen's frame never waits for it; only a target that has no picture yet is drawn first.
+        _afterPresent.Clear();
+        foreach (var camera in _list.TargetCameras)
+        {
+            if (_textures.IsLoaded(camera.TargetTexture!))
+            {
+                _afterPresent.Add(camera);
+            }
+            else
+            {
+                DrawIntoTarget(camera);
+            }
+        }
+
+        RaylibApi.BeginDrawing();
         if (_list.Cameras.Count == 0)
         {
             RaylibApi.ClearBackground(Color.Black);
@@ -82,9 +100,33 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             Capture = ScreenCapture.ReadScreen();
         }
         RaylibApi.EndDrawing();
+        foreach (var camera in _afterPresent)
+        {
+            DrawIntoTarget(camera);
+        }
 
         _scene.EndFrame();
         _textures.EndFrame();
+    }
+
+    /// <summary>
+    /// The camera's view into its render target. The target's alpha is then set to 1 everywhere:
+    /// shadows and transparent meshes blended over the opaque picture leave it below 1, and the
+    /// picture must show nothing of what lies behind it on the screen.
+    /// </summary>
+    private void DrawIntoTarget(Camera camera)
+    {
+        var texture = camera.TargetTexture!;
+        var target = _textures.Get(texture).Target!.Value;
+        RaylibApi.BeginTextureMode(target);
+        _scene.Draw(camera, _list, texture.Width, texture.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendFactorsSeparate(Rlgl.ZERO, Rlgl.ONE, Rlgl.ONE, Rlgl.ZERO, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        RaylibApi.DrawRectangle(0, 0, texture.Width, texture.Height, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        RaylibApi.EndTextureMode();
     }
 
     public void Dispose()

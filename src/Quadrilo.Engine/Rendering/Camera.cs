@@ -19,6 +19,8 @@ public enum CameraClear
 /// </summary>
 public sealed class Camera : Component
 {
+    private Texture? _target;
+
     public const string MainCameraTag = "MainCamera";
 
     /// <summary>Vertical field of view in degrees.</summary>
@@ -39,6 +41,35 @@ public sealed class Camera : Component
 
     /// <summary>Cameras draw in increasing depth order.</summary>
     public int Depth { get; set; }
+
+    /// <summary>
+    /// A render target to draw into instead of the screen (made with <see cref="Texture.RenderTarget"/>);
+    /// the UI shows its picture with at most a frame's delay.
+    /// </summary>
+    public Texture? TargetTexture
+    {
+        get => _target;
+        set
+        {
+            if (value is { IsRenderTarget: false })
+            {
+                throw new ArgumentException($"The texture '{value.Name}' is no render target.", nameof(value));
+            }
+            _target = value;
+        }
+    }
+
+    /// <summary>
+    /// A camera with a render target draws into it every this many frames (and at once when it has not
+    /// drawn for as long); between, the target keeps its last picture.
+    /// </summary>
+    public int TargetRedrawInterval { get; set; } = 1;
+
+    /// <summary>The frame the camera last drew into its render target.</summary>
+    internal long LastTargetDraw { get; set; } = long.MinValue / 2;
+
+    /// <summary>Width over height of what the camera draws: its render target, else the screen.</summary>
+    public float Aspect => _target is { } target ? (float)target.Width / target.Height : Host.Screen.Aspect;
 
     /// <summary>World to view: X right, Y up, Z forward (left-handed), without the object's scale.</summary>
     public Matrix4x4 ViewMatrix

@@ -4,15 +4,21 @@ using Quadrilo.Engine.Scenes;
 namespace Quadrilo.Engine.Rendering;
 
 /// <summary>
-/// What one frame draws: the active and enabled cameras (by depth), lights, mesh renderers with a
+/// What one frame draws: the active and enabled cameras (by depth; those drawing into a render
+/// target apart, as they draw first), lights, mesh renderers with a
 /// mesh, blob shadows, world sprites and screen drawables (by draw order), gathered in scene order
 /// from the survivors' scene and the active scene. The lists are reused from frame to frame.
 /// </summary>
 public sealed class RenderList
 {
     private readonly List<(IScreenDrawable Drawable, int Index)> _overlays = [];
+    private long _frame;
 
+    /// <summary>The cameras that draw on the screen.</summary>
     public List<Camera> Cameras { get; } = [];
+
+    /// <summary>The cameras that draw into a render target this frame (see <see cref="Camera.TargetRedrawInterval"/>).</summary>
+    public List<Camera> TargetCameras { get; } = [];
 
     public List<DirectionalLight> Lights { get; } = [];
 
@@ -27,7 +33,9 @@ public sealed class RenderList
     public void Collect(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        _frame = host.Clock.FrameCount;
         Cameras.Clear();
+        TargetCameras.Clear();
         Lights.Clear();
         Renderers.Clear();
         Shadows.Clear();
@@ -42,6 +50,7 @@ public sealed class RenderList
             }
         }
         Cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        TargetCameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         _overlays.Sort(static (a, b) => a.Drawable.DrawOrder != b.Drawable.DrawOrder ? a.Drawable.DrawOrder.CompareTo(b.Drawable.DrawOrder) : a.Index.CompareTo(b.Index));
         foreach (var (drawable, _) in _overlays)
         {
@@ -66,8 +75,12 @@ public sealed class RenderList
                 case MeshRenderer { Mesh: not null } r:
                     Renderers.Add(r);
                     break;
-                case Camera camera:
+                case Camera { TargetTexture: null } camera:
                     Cameras.Add(camera);
+                    break;
+                case Camera camera when _frame - camera.LastTargetDraw >= camera.TargetRedrawInterval:
+                    camera.LastTargetDraw = _frame;
+                    TargetCameras.Add(camera);
                     break;
                 case DirectionalLight light:
                     Lights.Add(light);

@@ -16,9 +16,10 @@ public enum TextureFilter
 }
 
 /// <summary>
-/// An image the renderer draws: pixels made on the CPU, a picture file of the content folder, or a
-/// picture painted once with the 2D painter into a render texture. The backend loads it on first
-/// use and keeps it by identity; <see cref="Invalidate"/> makes it load changed pixels again.
+/// An image the renderer draws: pixels made on the CPU, a picture file of the content folder, a
+/// picture painted once with the 2D painter into a render texture, or a render target that a camera
+/// draws into every frame it is on. The backend loads it on first use and keeps it by identity;
+/// <see cref="Invalidate"/> makes it load changed pixels again.
 /// </summary>
 public sealed class Texture
 {
@@ -49,6 +50,9 @@ public sealed class Texture
     /// <summary>Paints the texture's picture, when it is drawn with the painter into a render texture.</summary>
     public Action<IPainter>? Painting { get; private init; }
 
+    /// <summary>A camera draws into this texture (<see cref="Camera.TargetTexture"/>); its pixels live only on the GPU.</summary>
+    public bool IsRenderTarget { get; private init; }
+
     /// <summary>Grows when the pixels changed and the texture must be uploaded again.</summary>
     public int Version { get; private set; }
 
@@ -73,6 +77,14 @@ public sealed class Texture
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         return new Texture(name, width, height) { Painting = paint, Filter = filter };
+    }
+
+    /// <summary>A texture of the given size for a camera to draw into.</summary>
+    public static Texture RenderTarget(string name, int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        return new Texture(name, width, height) { IsRenderTarget = true };
     }
 
     public void Invalidate() => Version++;

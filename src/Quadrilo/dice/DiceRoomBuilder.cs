@@ -33,6 +33,13 @@ public static class DiceRoomBuilder
 
     public const float CameraFieldOfView = 50f;
 
+    /// <summary>The share of the view the pair and its faces fill.</summary>
+    public const float CameraFramingSize = 0.85f;
+
+    public const float CameraDamping = 0.6f;
+
+    public const float CameraMinDistance = 5f;
+
     private static readonly Color Felt = Color.FromHex("#1E6B58");
     private static readonly Color Wood = Color.FromHex("#9A6233");
 
@@ -137,12 +144,18 @@ public static class DiceRoomBuilder
         camera.Transform.LocalPosition = CameraPosition;
         camera.Transform.LocalEulerAngles = CameraAngles;
         camera.AddComponent<VirtualCamera>().FieldOfView = CameraFieldOfView;
-        camera.SetActive(false);
         var group = area.CreateChild("DiceCamTargetGroup").AddComponent<CameraTargetGroup>();
         group.AddMember(area.Transform, 1f, 1f);
         group.AddMember(area.Transform, 1f, 1f);
         group.AddMember(area.Transform, 0.5f, 0.5f);
         group.AddMember(area.Transform, 0.5f, 0.5f);
+        // Close on the pair, easing after them as they tumble, never nearer than a die's width fills.
+        var composer = camera.AddComponent<FramingComposer>();
+        composer.TargetGroup = group;
+        composer.FramingSize = CameraFramingSize;
+        composer.Damping = CameraDamping;
+        composer.MinDistance = CameraMinDistance;
+        camera.SetActive(false);
         return group;
     }
 

@@ -30,7 +30,12 @@ public sealed class PhysicalThrows(Game game) : IThrowSource
             yield return null;
         }
 
+        // Fixed test values are no throw of these dice: only real throws are counted.
         var values = game.TEST ? game.TestThrow() : (die1.value, die2.value);
+        if (!game.TEST)
+        {
+            game.CountThrow(die1.value, die2.value);
+        }
         game.SetCamera(VirtualCam.BOARD);
         game.HandOverThrow(values, IA, ThrowPresentation.RESULT_FLIGHT);
     }

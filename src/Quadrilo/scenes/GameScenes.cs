@@ -75,6 +75,7 @@ public static class GameScenes
         var screen = ScreenLayoutBuilder.Build(scene);
         MatchHudBuilder.Build(game, screen);
         ScreenLayoutBuilder.Follow(screen, game);
+        DiceThrow.LiveThrowInsetBuilder.Build(scene, game, screen);
         EndSceneBuilder.Build(scene, game);
         ReplayControlsBuilder.Build(scene, game);
         yield return 0.7f;

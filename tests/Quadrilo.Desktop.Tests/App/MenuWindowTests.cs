@@ -32,6 +32,13 @@ public sealed class MenuWindowTests
             Assert.True(MenuPath.Find(game.settingsGO!, "Window", "Flag" + language, "Selected").ActiveSelf);
             session.Screenshot("settings-" + language.ToString().ToLowerInvariant());
         }
+        session.Tap(MenuPath.Find(game.settingsGO!, "Window", "MoreOptions"));
+        session.RunFrames(10);
+        Assert.True(game.settings!.optionsPage!.IsOpen);
+        session.Screenshot("settings-options");
+        session.Tap(MenuPath.Find(game.settingsGO!, "Window", "OptionsPage", "Back"));
+        session.RunFrames(4);
+        Assert.False(game.settings.optionsPage.IsOpen);
         session.TapToClose(MenuPath.Find(game.settingsGO!, "Window", "Close"), game.settingsGO!);
 
         session.TapToOpen(MenuPath.Find(menu, "BoardsButton"), game.boardMenuGO!);

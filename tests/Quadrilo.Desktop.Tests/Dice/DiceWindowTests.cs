@@ -57,6 +57,8 @@ public sealed class DiceWindowTests
         session.Tap(rollButton.Center);
         session.RunFrames(2);
         Assert.NotNull(game.Dice1);
+        session.RunFrames(30);
+        AssertInsetShowsTheTray(session, session.Screenshot($"dice-inset-{layout}"), width, height);
         for (var i = 0; i < 600 && game.diceValues[2] == 0; i++)
         {
             session.RunFrames(1);
@@ -64,6 +66,7 @@ public sealed class DiceWindowTests
         session.RunFrames(40);
         var shot = session.Screenshot($"dice-result-{layout}");
         Assert.Empty(session.Host.Errors);
+        Assert.False(game.liveThrowInset!.IsShowing, "the inset is gone once the result flies in front of the board camera");
         Assert.InRange(game.diceValues[2], 2, 12);
         AssertFaceShows(shot, camera, game.Dice1.Transform.Position, game.diceValues[0], "die 1 in front of the camera");
         AssertFaceShows(shot, camera, game.Dice2!.Transform.Position, game.diceValues[1], "die 2 in front of the camera");
@@ -83,6 +86,22 @@ public sealed class DiceWindowTests
             Assert.True(die1.Left > width / 2f, "in landscape the panel keeps to the corner beside the board");
         }
         Assert.True(Pixels.Luminance(Pixels.At(panel, new Vector2(die1.Center.X, die1.Top + (die1.Height * 0.12f)))) > 0.8f, "die 1's ivory face on the panel");
+    }
+
+    /// <summary>The live throw's card stands whole on the screen, clear of the header's tokens, and shows the felt of the tray.</summary>
+    private static void AssertInsetShowsTheTray(WindowSession session, TextureImage shot, int width, int height)
+    {
+        var game = session.Game;
+        Assert.True(game.liveThrowInset!.IsShowing, "the inset shows while the dice roll");
+        var card = game.liveThrowInset.insetCG!.SceneObject.GetComponent<Engine.UI.RectTransform>()!.ScreenBounds;
+        Assert.True(card.Left >= 0f && card.Top >= 0f && card.Right <= width && card.Bottom <= height, $"the inset {card} lies on the screen");
+        foreach (var token in game.fichas.Where(f => f.SceneObject.ActiveSelf))
+        {
+            var t = token.SceneObject.GetComponent<Engine.UI.RectTransform>()!.ScreenBounds;
+            Assert.True(t.Intersect(card).IsEmpty, $"the inset {card} keeps clear of the turn token {t}");
+        }
+        var felt = Pixels.Count(shot, card, c => c.G > c.R + 0.1f && c.G > c.B);
+        Assert.True(felt > card.Width * card.Height / 5f, $"the tray's green felt fills much of the inset ({felt} pixels)");
     }
 
     private static WindowSession OpenGame(int width, int height)

@@ -66,6 +66,46 @@ public sealed class RenderListTests : IDisposable
         Assert.Equal([sprite], list.Sprites);
     }
 
+    [Fact]
+    public void CamerasDrawingIntoARenderTargetAreKeptApartFromTheScreensInDepthOrder()
+    {
+        var screen = AddCamera(0);
+        var late = AddCamera(3);
+        late.TargetTexture = Texture.RenderTarget("late", 64, 32);
+        var early = AddCamera(-1);
+        early.TargetTexture = Texture.RenderTarget("early", 64, 32);
+
+        var list = Collect();
+
+        Assert.Equal([screen], list.Cameras);
+        Assert.Equal([early, late], list.TargetCameras);
+        Assert.Equal(2f, late.Aspect);
+        Assert.Throws<ArgumentException>(() => screen.TargetTexture = Texture.FromImage("pixels", new TextureImage(2, 2)));
+    }
+
+    [Fact]
+    public void ATargetCameraWithARedrawIntervalDrawsEverySoManyFramesAndAtOnceAfterAGap()
+    {
+        var camera = AddCamera(0);
+        camera.TargetTexture = Texture.RenderTarget("inset", 64, 48);
+        camera.TargetRedrawInterval = 2;
+        var list = new RenderList();
+        var drawn = new List<bool>();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            list.Collect(_test.Host);
+            drawn.Add(list.TargetCameras.Contains(camera));
+            _test.Host.RunFrames(1);
+        }
+        Assert.Equal([true, false, true, false, true], drawn);
+
+        camera.SceneObject.SetActive(false);
+        _test.Host.RunFrames(3);
+        camera.SceneObject.SetActive(true);
+        list.Collect(_test.Host);
+        Assert.Equal([camera], list.TargetCameras);
+    }
+
     private RenderList Collect()
     {
         var list = new RenderList();

@@ -24,6 +24,7 @@ public sealed partial class SourceLayoutTests
     [InlineData("Quadrilo/rules/testing/Log.cs", "Quadrilo.Rules.Testing")]
     [InlineData("Quadrilo/match_view/MarkSystem.cs", "Quadrilo.MatchView")]
     [InlineData("Quadrilo/dice/Dice.cs", "Quadrilo.DiceThrow")]
+    [InlineData("Quadrilo/dice/stats/SeatDice.cs", "Quadrilo.DiceThrow.Stats")]
     [InlineData("Quadrilo/dice/Game.Dice.cs", "Quadrilo.Rules")]
     [InlineData("Quadrilo/ads/GameManager.Ads.cs", "Quadrilo.App")]
     [InlineData("Quadrilo/ads/AdmobAdsManager.cs", "Vellomar")]
@@ -67,7 +68,7 @@ public sealed partial class SourceLayoutTests
             switch (parts.ElementAtOrDefault(1))
             {
                 case "texts": return "Texts";
-                case "dice": return "Quadrilo.DiceThrow";
+                case "dice": return string.Join('.', ["Quadrilo.DiceThrow", .. parts.Skip(2).Select(p => char.ToUpperInvariant(p[0]) + p[1..])]);
             }
         }
         return string.Join('.', parts.Select((p, i) => i == 0 ? p : string.Concat(p.Split('_').Select(w => char.ToUpperInvariant(w[0]) + w[1..]))));

@@ -31,6 +31,9 @@ public interface IPainter
     /// <summary>Part of a texture (<paramref name="source"/> in texture pixels) stretched over a rectangle.</summary>
     void DrawImage(Texture texture, Rect rect, Rect source, Color tint);
 
+    /// <summary>Part of a texture (<paramref name="source"/> in texture pixels) stretched over a rounded rectangle, its corners cut away smoothly.</summary>
+    void DrawRoundedImage(Texture texture, Rect rect, Rect source, float radius, Color tint);
+
     /// <summary>
     /// A texture in nine parts: corners drawn at <paramref name="border"/> (texture pixels) times
     /// <paramref name="borderScale"/>, edges stretched along, the middle stretched both ways.

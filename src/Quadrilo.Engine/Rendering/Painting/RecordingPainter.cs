@@ -36,6 +36,8 @@ public sealed class RecordingPainter(Vector2 size) : IPainter
 
     public void DrawImage(Texture texture, Rect rect, Rect source, Color tint) => Record("DrawImage", rect, tint, texture?.Name);
 
+    public void DrawRoundedImage(Texture texture, Rect rect, Rect source, float radius, Color tint) => Record("DrawRoundedImage", rect, tint, texture?.Name);
+
     public void DrawNineSlice(Texture texture, Rect rect, Insets border, Color tint, float borderScale = 1f) => Record("DrawNineSlice", rect, tint, texture?.Name);
 
     public void DrawText(TextLayout layout, Vector2 position, Color color, int firstGlyph, int glyphCount)

@@ -40,6 +40,7 @@ public static class MenuScreensBuilder
         SmallPopupsBuilder.BuildRate(canvas, game);
         SmallPopupsBuilder.BuildPause(canvas, game);
         ContinueOfferBuilder.Build(canvas, game);
+        DiceThrow.Stats.DiceStatsBuilder.Build(canvas, game);
         return canvas;
     }
 

@@ -21,6 +21,9 @@ public sealed class Settings : SoundChoice
     public SceneObject?[] flagSelectors = [];
     public Label? buildText;
 
+    /// <summary>The second page, for the options of our own.</summary>
+    public OptionsPage? optionsPage;
+
     public void Initialize()
     {
         MarkFlag(GameManager.Instance?.language_ ?? LanguageCode.EN);

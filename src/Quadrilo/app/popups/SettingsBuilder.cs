@@ -45,6 +45,7 @@ public static class SettingsBuilder
         caption.RectTransform.OffsetMax = new Vector2(-360f, 0f);
         settings.buildText = UiKit.Label(version.SceneObject, "BuildText", "", 32f, UiPalette.Grey, alignment: TextAnchor.MiddleLeft);
         settings.buildText.RectTransform.OffsetMin = new Vector2(360f, 0f);
+        settings.optionsPage = OptionsPageBuilder.Build(parts.Popup, window);
     }
 
     public static void Heading(SceneObject window, string name, string code, float y)

@@ -35,7 +35,7 @@ public static class SmallPopupsBuilder
 
     public static void BuildPause(SceneObject canvas, Game game)
     {
-        var parts = MenuKit.Popup(canvas, "PauseMenu", new Vector2(860f, 900f), "pause_title");
+        var parts = MenuKit.Popup(canvas, "PauseMenu", new Vector2(860f, 1040f), "pause_title");
         parts.Close.OnClick.AddListener(game.PressClosePauseButton);
         // The curtain dims the board; the pause popup brings no backdrop of its own.
         parts.Popup.GetComponent<Engine.UI.Image>()!.Color = Engine.Rendering.Color.Clear;
@@ -51,5 +51,7 @@ public static class SmallPopupsBuilder
         resume.OnClick.AddListener(game.PressClosePauseButton);
         var home = MenuKit.TextButton(window, "HomeButton", "pause_home", UiPalette.Pink, new Vector2(560f, 130f), new Vector2(0.5f, 0f), new Vector2(0f, 120f), 48f);
         home.OnClick.AddListener(game.PressBackToMainMenuButton);
+        var dice = MenuKit.TextButton(window, "DiceButton", "dice_title", UiPalette.Purple, new Vector2(440f, 110f), new Vector2(0.5f, 1f), new Vector2(0f, -470f), 46f);
+        dice.OnClick.AddListener(game.PressDiceStatsButton);
     }
 }

@@ -34,7 +34,7 @@ public abstract class SoundChoice : Component
 
     protected void ShowCurrentSound() => ShowSoundMarks(AudioManager.Instance?.GetVolume() ?? true);
 
-    protected static void PlaySelect()
+    internal static void PlaySelect()
     {
         if (GameManager.Instance?.selectClip is { } clip)
         {

@@ -73,6 +73,7 @@ public static class EndWindowBuilder
         Winner(card.SceneObject, end);
         Losers(card.SceneObject, end);
         Buttons(card.SceneObject, game);
+        DiceButton(card.SceneObject, game);
         window.SetActive(false);
     }
 
@@ -232,6 +233,15 @@ public static class EndWindowBuilder
         mark.CornerRadius = size * 0.2f;
         mark.Color = new Color(1f, 1f, 1f, 0.45f);
         mark.RaycastTarget = false;
+    }
+
+    /// <summary>Opens the dice panel for the match just played; it mirrors the balance at the card's top-right corner.</summary>
+    private static void DiceButton(SceneObject card, Game game)
+    {
+        var button = UiKit.Button(card, "DiceButton", "", UiPalette.Purple, 38f);
+        button.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(230f, 86f), new Vector2(150f, -104f));
+        button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent<SetText>().textCode = "dice_title";
+        button.OnClick.AddListener(game.PressDiceStatsButton);
     }
 
     private static void Buttons(SceneObject card, Game game)
