@@ -5,6 +5,7 @@ using Quadrilo.Engine.Text;
 using Raylib_cs;
 using EngineColor = Quadrilo.Engine.Rendering.Color;
 using EngineTexture = Quadrilo.Engine.Rendering.Texture;
+using RaylibApi = Raylib_cs.Raylib;
 
 namespace Quadrilo.Engine.Raylib.Painting;
 
@@ -19,6 +20,7 @@ internal sealed class RaylibPainter : IPainter
 
     private readonly TextureCache _textures;
     private readonly FontAtlasCache _fonts;
+    private readonly FlatShader _flat;
     private readonly Stack<Rect> _clips = new();
     private readonly Stack<Matrix3x2> _transforms = new();
     private readonly List<Vector2> _outer = [];
@@ -28,11 +30,13 @@ internal sealed class RaylibPainter : IPainter
     private bool _translationOnly = true;
     private int _height;
     private RenderTexture2D? _target;
+    private bool _flatInUse;
 
-    public RaylibPainter(TextureCache textures, FontAtlasCache fonts)
+    public RaylibPainter(TextureCache textures, FontAtlasCache fonts, FlatShader flat)
     {
         _textures = textures;
         _fonts = fonts;
+        _flat = flat;
     }
 
     public Vector2 Size { get; private set; }
@@ -52,6 +56,7 @@ internal sealed class RaylibPainter : IPainter
 
     public void End()
     {
+        UseFlat(false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
@@ -62,7 +67,7 @@ internal sealed class RaylibPainter : IPainter
 
     public void FillGradient(Rect rect, EngineColor top, EngineColor bottom)
     {
-        if (rect.IsEmpty)
+        if (rect.IsEmpty || (Clear(top) && Clear(bottom)))
         {
             return;
         }
@@ -73,7 +78,7 @@ internal sealed class RaylibPainter : IPainter
 
     public void FillRoundedRect(Rect rect, float radius, EngineColor color)
     {
-        if (rect.IsEmpty)
+        if (rect.IsEmpty || Clear(color))
         {
             return;
         }
@@ -89,7 +94,7 @@ internal sealed class RaylibPainter : IPainter
 
     public void FillSoftRoundedRect(Rect rect, float radius, float softness, EngineColor color)
     {
-        if (rect.IsEmpty)
+        if (rect.IsEmpty || Clear(color))
         {
             return;
         }
@@ -104,7 +109,7 @@ internal sealed class RaylibPainter : IPainter
 
     public void StrokeRoundedRect(Rect rect, float radius, float thickness, EngineColor color)
     {
-        if (rect.IsEmpty || thickness <= 0f)
+        if (rect.IsEmpty || thickness <= 0f || Clear(color))
         {
             return;
         }
@@ -131,7 +136,7 @@ internal sealed class RaylibPainter : IPainter
     public void DrawImage(EngineTexture texture, Rect rect, Rect source, EngineColor tint)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        if (rect.IsEmpty)
+        if (rect.IsEmpty || Clear(tint))
         {
             return;
         }
@@ -184,7 +189,7 @@ internal sealed class RaylibPainter : IPainter
     public void DrawNineSlice(EngineTexture texture, Rect rect, Insets border, EngineColor tint, float borderScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        if (rect.IsEmpty)
+        if (rect.IsEmpty || Clear(tint))
         {
             return;
         }
@@ -220,7 +225,7 @@ internal sealed class RaylibPainter : IPainter
     {
         ArgumentNullException.ThrowIfNull(layout);
         var end = Math.Min(layout.Glyphs.Count, firstGlyph + glyphCount);
-        if (firstGlyph >= end)
+        if (firstGlyph >= end || Clear(color))
         {
             return;
         }
@@ -273,6 +278,9 @@ internal sealed class RaylibPainter : IPainter
     public void ApplyState()
     {
         Rlgl.DrawRenderBatchActive();
+        // Painting a texture may have left another program in use.
+        RaylibApi.EndShaderMode();
+        _flatInUse = false;
         if (_target is { } target)
         {
             Rlgl.EnableFramebuffer(target.Id);
@@ -353,11 +361,30 @@ internal sealed class RaylibPainter : IPainter
         Rlgl.Scissor(left, _height - (top + height), width, height);
     }
 
-    private static void BeginShape(uint textureId, DrawMode mode, int vertices)
+    private void BeginShape(uint textureId, DrawMode mode, int vertices)
     {
+        UseFlat(textureId == Rlgl.GetTextureIdDefault());
         Rlgl.CheckRenderBatchLimit(vertices);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(mode);
+    }
+
+    /// <summary>Switching programs draws what the batch holds so far.</summary>
+    private void UseFlat(bool flat)
+    {
+        if (flat == _flatInUse)
+        {
+            return;
+        }
+        if (flat)
+        {
+            RaylibApi.BeginShaderMode(_flat.Shader);
+        }
+        else
+        {
+            RaylibApi.EndShaderMode();
+        }
+        _flatInUse = flat;
     }
 
     /// <summary>Corners in raylib's quad order: top-left, bottom-left, bottom-right, top-right.</summary>
@@ -402,15 +429,47 @@ internal sealed class RaylibPainter : IPainter
         RoundedOutline(rect, r, segments, _outer, _normals);
         var count = _outer.Count;
         var clear = color.WithAlpha(0f);
-        var center = rect.Center;
-        BeginShape(Rlgl.GetTextureIdDefault(), DrawMode.Triangles, count * 9);
+        BeginShape(Rlgl.GetTextureIdDefault(), DrawMode.Triangles, (count * 9) + 18);
+        SolidRounded(rect, r, segments, color);
         for (var i = 0; i < count; i++)
         {
             var j = (i + 1) % count;
-            Triangle(center, color, _outer[j], color, _outer[i], color);
             Band(_outer[i], _outer[j], color, _outer[i] + (_normals[i] * softness), _outer[j] + (_normals[j] * softness), clear);
         }
         Rlgl.End();
+    }
+
+    /// <summary>
+    /// The inside of the outline in <see cref="_outer"/>: three rectangles and a fan in each corner.
+    /// The software rasterizer shades every block of pixels once per triangle that touches it, so a
+    /// few large triangles cost far less than a fan of slivers from the centre.
+    /// </summary>
+    private void SolidRounded(Rect rect, float r, int segments, EngineColor color)
+    {
+        ReadOnlySpan<Vector2> centres =
+        [
+            new(rect.Left + r, rect.Top + r), new(rect.Right - r, rect.Top + r),
+            new(rect.Right - r, rect.Bottom - r), new(rect.Left + r, rect.Bottom - r),
+        ];
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var first = corner * (segments + 1);
+            for (var k = first; k < first + segments; k++)
+            {
+                Triangle(centres[corner], color, _outer[k], color, _outer[k + 1], color);
+            }
+        }
+        SolidRect(Rect.FromEdges(rect.Left + r, rect.Top, rect.Right - r, rect.Top + r), color);
+        SolidRect(Rect.FromEdges(rect.Left, rect.Top + r, rect.Right, rect.Bottom - r), color);
+        SolidRect(Rect.FromEdges(rect.Left + r, rect.Bottom - r, rect.Right - r, rect.Bottom), color);
+    }
+
+    private void SolidRect(Rect rect, EngineColor color)
+    {
+        var (topLeft, topRight) = (new Vector2(rect.Left, rect.Top), new Vector2(rect.Right, rect.Top));
+        var (bottomLeft, bottomRight) = (new Vector2(rect.Left, rect.Bottom), new Vector2(rect.Right, rect.Bottom));
+        Triangle(topLeft, color, bottomLeft, color, bottomRight, color);
+        Triangle(topLeft, color, bottomRight, color, topRight, color);
     }
 
     /// <summary>The points around a rounded rectangle, clockwise on screen from the top-left arc, with outward normals.</summary>
@@ -445,6 +504,9 @@ internal sealed class RaylibPainter : IPainter
         var b = Vector2.Transform(rect.Position + rect.Size, _transform);
         return Rect.FromEdges(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
+
+    /// <summary>Rounds to no coverage at all: nothing to blend (a fading element's last frames, a hidden layer).</summary>
+    private static bool Clear(EngineColor c) => c.A < 0.5f / 255f;
 
     private static bool IsTranslation(Matrix3x2 m) => m.M11 == 1f && m.M12 == 0f && m.M21 == 0f && m.M22 == 1f;
 

@@ -5,12 +5,16 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Quadrilo.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The one shader of the 3D pass: a directional light with wrapped diffuse for soft shading, a
-/// sky/ground ambient, a soft highlight, and a texture times the renderer's colour.
+/// A program of the 3D pass: a directional light with wrapped diffuse for soft shading, a sky/ground
+/// ambient, a soft highlight, and a texture times the renderer's colour. It comes in two kinds. The
+/// per-pixel kind lights each pixel and adds the highlight, for glossy surfaces. The per-vertex kind
+/// lights the corners and blends between them, for matte and unlit surfaces: on the flat faces that
+/// make up most of the screen (sand, sea, floor, tiles) that is the same light, and each pixel
+/// interpolates one colour instead of a position and a normal and does no lighting of its own.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private const string VertexSource = """
+    private const string Inputs = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -20,10 +24,26 @@ internal sealed class LitShader : IDisposable
         layout(location = 13) in vec4 instanceColor;
         layout(location = 14) in vec4 instanceSurface;
         uniform mat4 uViewProjection;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
+        uniform vec3 uToLight;
+        uniform vec3 uLightColor;
+        uniform vec3 uAmbient;
         out vec2 fragTexCoord;
         flat out vec4 fragColor;
+
+        """;
+
+    private const string Light = """
+        vec3 Light(vec3 n)
+        {
+            float diffuse = clamp(dot(n, uToLight) * 0.8 + 0.2, 0.0, 1.0);
+            return uAmbient * (0.8 + 0.2 * n.y) + uLightColor * (diffuse * diffuse);
+        }
+
+        """;
+
+    private const string PerPixelVertex = Inputs + """
+        out vec3 fragPosition;
+        out vec3 fragNormal;
         flat out vec2 fragSurface;
         void main()
         {
@@ -37,7 +57,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    private const string PerPixelFragment = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -51,22 +71,15 @@ internal sealed class LitShader : IDisposable
         uniform vec3 uAmbient;
         uniform vec3 uViewPosition;
         out vec4 finalColor;
+
+        """ + Light + """
         void main()
         {
-            // Per draw and per instance, so whole runs of pixels skip the texture and the lighting.
+            // Per draw, so whole runs of pixels skip the texture.
             vec4 base = uTextured != 0 ? texture(texture0, fragTexCoord) * fragColor : fragColor;
-            if (fragSurface.y == 0.0)
-            {
-                finalColor = base;
-                return;
-            }
             vec3 n = normalize(fragNormal);
-            float facing = dot(n, uToLight);
-            float diffuse = clamp(facing * 0.8 + 0.2, 0.0, 1.0);
-            diffuse *= diffuse;
-            vec3 ambient = uAmbient * (0.8 + 0.2 * n.y);
-            vec3 lit = base.rgb * (ambient + uLightColor * diffuse);
-            if (fragSurface.x > 0.0 && facing > 0.0)
+            vec3 lit = base.rgb * Light(n);
+            if (dot(n, uToLight) > 0.0)
             {
                 vec3 toEye = normalize(uViewPosition - fragPosition);
                 // The 24th power by squaring: x^8 times x^16.
@@ -79,11 +92,40 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    private const string PerVertexVertex = Inputs + Light + """
+        out vec3 fragLight;
+        void main()
+        {
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            fragLight = instanceSurface.y == 0.0 ? vec3(1.0) : Light(normalize(instanceNormalMatrix * vertexNormal));
+            fragTexCoord = vec2(vertexTexCoord.x, mix(vertexTexCoord.y, 1.0 - vertexTexCoord.y, instanceSurface.z));
+            fragColor = instanceColor;
+            gl_Position = uViewProjection * world;
+        }
+        """;
+
+    private const string PerVertexFragment = """
+        #version 330
+        in vec3 fragLight;
+        in vec2 fragTexCoord;
+        flat in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform int uTextured;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = uTextured != 0 ? texture(texture0, fragTexCoord) * fragColor : fragColor;
+            finalColor = vec4(base.rgb * fragLight, base.a);
+        }
+        """;
+
     private readonly Shader _shader;
 
-    public LitShader()
+    public LitShader(bool perPixel)
     {
-        _shader = RaylibApi.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _shader = perPixel
+            ? RaylibApi.LoadShaderFromMemory(PerPixelVertex, PerPixelFragment)
+            : RaylibApi.LoadShaderFromMemory(PerVertexVertex, PerVertexFragment);
         if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("The lit shader did not compile.");
@@ -112,6 +154,7 @@ internal sealed class LitShader : IDisposable
 
     public int Ambient { get; }
 
+    /// <summary>The eye, for the highlight (-1 in the per-vertex kind, which has none).</summary>
     public int ViewPosition { get; }
 
     public static unsafe void Set(int location, int value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Int, 1);

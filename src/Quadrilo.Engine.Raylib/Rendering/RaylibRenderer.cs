@@ -21,6 +21,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly List<Camera> _afterPresent = [];
     private readonly TextureCache _textures;
     private readonly FontAtlasCache _fonts = new();
+    private readonly FlatShader _flat = new();
     private readonly SceneDrawer _scene;
     private readonly RaylibPainter _painter;
     private bool _captureRequested;
@@ -29,7 +30,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         _textures = new TextureCache(PaintTexture);
         _scene = new SceneDrawer(_textures);
-        _painter = new RaylibPainter(_textures, _fonts);
+        _painter = new RaylibPainter(_textures, _fonts, _flat);
     }
 
     /// <summary>The last frame's picture, when one was asked for with <see cref="RequestCapture"/>.</summary>
@@ -134,6 +135,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _scene.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
+        _flat.Dispose();
     }
 
     private RenderTexture2D PaintTexture(EngineTexture texture)
@@ -141,7 +143,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var target = RaylibApi.LoadRenderTexture(texture.Width, texture.Height);
         RaylibApi.BeginTextureMode(target);
         RaylibApi.ClearBackground(new Color(0, 0, 0, 0));
-        var painter = new RaylibPainter(_textures, _fonts);
+        var painter = new RaylibPainter(_textures, _fonts, _flat);
         painter.Begin(texture.Width, texture.Height, target);
         texture.Painting!(painter);
         painter.End();

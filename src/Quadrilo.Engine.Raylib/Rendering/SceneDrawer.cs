@@ -17,7 +17,8 @@ internal sealed class SceneDrawer : IDisposable
 {
     private static readonly Vector3 DefaultToLight = Vector3.Normalize(new Vector3(0.35f, 1f, -0.45f));
 
-    private readonly LitShader _shader = new();
+    private readonly LitShader _perPixel = new(perPixel: true);
+    private readonly LitShader _perVertex = new(perPixel: false);
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(GpuMesh.Upload, static m => m.Unload());
     private readonly TextureCache _textures;
     private readonly EngineTexture _shadowTexture = BlobShadowTexture();
@@ -54,8 +55,8 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableShader(_shader.Id);
-        SetLighting(list, camera, view * projection);
+        SetLighting(_perPixel, list, camera, view * projection);
+        SetLighting(_perVertex, list, camera, view * projection);
         DrawGroups(_opaque);
 
         // Shadows lie on opaque ground and under transparent meshes.
@@ -65,8 +66,6 @@ internal sealed class SceneDrawer : IDisposable
         DrawShadows(list);
         EndBatch();
 
-        Rlgl.EnableShader(_shader.Id);
-        SetLighting(list, camera, view * projection);
         Rlgl.DisableDepthMask();
         DrawGroups(_transparent);
         Rlgl.DisableVertexArray();
@@ -103,7 +102,8 @@ internal sealed class SceneDrawer : IDisposable
     {
         _meshes.Clear();
         _instances.Dispose();
-        _shader.Dispose();
+        _perPixel.Dispose();
+        _perVertex.Dispose();
     }
 
     private static void Clear(Camera camera)
@@ -138,7 +138,8 @@ internal sealed class SceneDrawer : IDisposable
                 continue;
             }
             var texture = r.Material?.Texture;
-            var draw = new MeshDraw(r, _meshes.Get(r.Mesh!), texture is null ? null : _textures.Get(texture), world, Vector3.Transform(world.Translation, cameraView).Z, radius);
+            var glossy = r.Material is null || (r.Material.Lit && r.Material.Specular > 0f);
+            var draw = new MeshDraw(r, _meshes.Get(r.Mesh!), texture is null ? null : _textures.Get(texture), glossy ? _perPixel : _perVertex, world, Vector3.Transform(world.Translation, cameraView).Z, radius);
             (r.Material is { Transparent: true } ? _transparent : _opaque).Add(draw);
         }
         // Small meshes first: pieces stand in front of the boards and grounds they stand on, so
@@ -149,6 +150,11 @@ internal sealed class SceneDrawer : IDisposable
             if (bySize != 0)
             {
                 return bySize;
+            }
+            var byShader = a.Shader.Id.CompareTo(b.Shader.Id);
+            if (byShader != 0)
+            {
+                return byShader;
             }
             var byTexture = (a.Texture?.Id ?? 0).CompareTo(b.Texture?.Id ?? 0);
             if (byTexture != 0)
@@ -182,24 +188,31 @@ internal sealed class SceneDrawer : IDisposable
             material?.Specular ?? 0f, material?.Lit ?? true, d.Texture is { FlipY: true }));
     }
 
-    /// <summary>One instanced call per run of draws that share mesh and texture, in list order.</summary>
+    /// <summary>One instanced call per run of draws that share program, mesh and texture, in list order.</summary>
     private void DrawGroups(List<MeshDraw> draws)
     {
         var bound = 0u;
+        LitShader? program = null;
         for (var start = 0; start < draws.Count;)
         {
             var first = draws[start];
             var end = start + 1;
-            while (end < draws.Count && draws[end].Mesh == first.Mesh && draws[end].Texture == first.Texture)
+            while (end < draws.Count && draws[end].Mesh == first.Mesh && draws[end].Texture == first.Texture && draws[end].Shader == first.Shader)
             {
                 end++;
             }
             var textureId = first.Texture?.Id ?? Rlgl.GetTextureIdDefault();
+            if (first.Shader != program)
+            {
+                Rlgl.EnableShader(first.Shader.Id);
+                program = first.Shader;
+                bound = 0u;
+            }
             if (textureId != bound)
             {
                 Rlgl.ActiveTextureSlot(0);
                 Rlgl.EnableTexture(textureId);
-                LitShader.Set(_shader.Textured, first.Texture is null ? 0 : 1);
+                LitShader.Set(program.Textured, first.Texture is null ? 0 : 1);
                 bound = textureId;
             }
             _instances.Draw(first.Mesh, _nextInstance, end - start);
@@ -213,19 +226,21 @@ internal sealed class SceneDrawer : IDisposable
         }
     }
 
-    private void SetLighting(RenderList list, Camera camera, Matrix4x4 viewProjection)
+    private static void SetLighting(LitShader shader, RenderList list, Camera camera, Matrix4x4 viewProjection)
     {
         var light = list.Lights.Count > 0 ? list.Lights[0] : null;
         var toLight = light is null ? DefaultToLight : -light.Transform.Forward;
         var lightColor = light is null ? new Vector3(0.7f) : Rgb(light.Color) * light.Intensity;
         var ambient = light is null ? new Vector3(0.44f, 0.45f, 0.5f) : Rgb(light.Ambient);
-        LitShader.Set(_shader.ViewProjection, viewProjection);
-        LitShader.Set(_shader.ToLight, MirroredMatrices.ToGl(Vector3.Normalize(toLight)));
-        LitShader.Set(_shader.LightColor, lightColor);
-        LitShader.Set(_shader.Ambient, ambient);
-        LitShader.Set(_shader.ViewPosition, MirroredMatrices.ToGl(camera.Transform.Position));
-        LitShader.Set(_shader.Texture, 0);
-        LitShader.Set(_shader.Textured, 0);
+        // Uniforms belong to the program in use.
+        Rlgl.EnableShader(shader.Id);
+        LitShader.Set(shader.ViewProjection, viewProjection);
+        LitShader.Set(shader.ToLight, MirroredMatrices.ToGl(Vector3.Normalize(toLight)));
+        LitShader.Set(shader.LightColor, lightColor);
+        LitShader.Set(shader.Ambient, ambient);
+        LitShader.Set(shader.ViewPosition, MirroredMatrices.ToGl(camera.Transform.Position));
+        LitShader.Set(shader.Texture, 0);
+        LitShader.Set(shader.Textured, 0);
     }
 
     private static void BeginBatch(Matrix4x4 view, Matrix4x4 projection)
@@ -364,5 +379,5 @@ internal sealed class SceneDrawer : IDisposable
         return EngineTexture.FromImage("blob shadow", image);
     }
 
-    private readonly record struct MeshDraw(MeshRenderer Renderer, GpuMesh Mesh, GpuTexture? Texture, Matrix4x4 World, float Depth, float Radius);
+    private readonly record struct MeshDraw(MeshRenderer Renderer, GpuMesh Mesh, GpuTexture? Texture, LitShader Shader, Matrix4x4 World, float Depth, float Radius);
 }

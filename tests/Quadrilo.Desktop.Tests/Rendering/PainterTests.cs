@@ -53,7 +53,13 @@ public sealed class PainterTests
         var halfway = Pixels.At(shot, new(52f, 435f));
         Assert.False(Pixels.Near(halfway, Blue) || Pixels.Near(halfway, Background), "the soft edge blends");
         Assert.True(Pixels.Near(Pixels.At(shot, new(40f, 435f)), Background));
+        // A translucent rounded fill blends each pixel once: one even tone, no seams where its pieces meet.
+        var glass = new Color((Background.R + 1f) / 2f, (Background.G + 1f) / 2f, (Background.B + 1f) / 2f);
+        Assert.Equal(0, Pixels.Count(shot, Glass.Inset(Insets.Uniform(8f)), c => !Pixels.Near(c, glass, 0.01f)));
+        Assert.True(Pixels.Near(Pixels.At(shot, Glass.Position + new Vector2(2f, 2f)), Background), "its corner is cut away");
     }
+
+    private static readonly Rect Glass = new(220f, 415f, 300f, 55f);
 
     private sealed class Sheet : Component, IScreenDrawable
     {
@@ -82,6 +88,7 @@ public sealed class PainterTests
             painter.DrawNineSlice(Frame, new Rect(20f, 300f, 300f, 80f), Insets.Uniform(4f), Color.White, borderScale: 2f);
             painter.FillGradient(new Rect(350f, 300f, 100f, 100f), Color.Black, Color.White);
             painter.FillSoftRoundedRect(new Rect(60f, 420f, 120f, 30f), 6f, 16f, Blue);
+            painter.FillRoundedRect(Glass, 20f, Color.White.WithAlpha(0.5f));
         }
 
         /// <summary>12×12: a 4-pixel red border around white.</summary>

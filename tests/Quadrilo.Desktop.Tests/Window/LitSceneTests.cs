@@ -1,5 +1,8 @@
 using System.Numerics;
 using Quadrilo.Desktop.Tests.Harness;
+using Quadrilo.Engine.Rendering;
+using Quadrilo.Engine.Rendering.Meshes;
+using Quadrilo.Engine.Scenes;
 
 namespace Quadrilo.Desktop.Tests.Window;
 
@@ -50,6 +53,63 @@ public sealed class LitSceneTests
             var panel = Pixels.Count(shot, line, c => Pixels.Near(c, ShowcaseScene.Captions.Panel, 0.08f));
             Assert.True(solid > line.Height * 3, $"line {line} has {solid} solid text pixels");
             Assert.True(panel > line.Width * line.Height / 3f, $"line {line} shows the panel between letters");
+        }
+    }
+
+    /// <summary>
+    /// Matte surfaces are lit at their corners, glossy ones at every pixel: on a flat face both must
+    /// give the same light, in the sun and turned away from it, and an unlit face shows its colour.
+    /// </summary>
+    [Fact]
+    public void MatteAndGlossyFacesTakeTheSameLightAndUnlitFacesTheirOwnColour()
+    {
+        var colour = Color.FromHex("#C08040");
+        using var session = WindowSession.Open(720, 1280, scene => LightingScene(scene, colour));
+        session.RunFrames(3);
+        var shot = session.Screenshot("window-lighting-kinds");
+        var camera = Camera.FindMain(session.Host)!;
+        Color At(float x, float z)
+        {
+            var p = camera.WorldToScreenPoint(new Vector3(x, 0.1f, z));
+            return Pixels.At(shot, new Vector2(p.X, p.Y));
+        }
+
+        Assert.Empty(session.Host.Errors);
+        foreach (var (z, facing) in new[] { (2f, "in the sun"), (-2f, "turned away") })
+        {
+            var (matte, glossy) = (At(-1.5f, z), At(1.5f, z));
+            Assert.True(Pixels.Near(matte, glossy, 0.02f), $"{facing}: matte {matte}, glossy {glossy}");
+        }
+        Assert.True(Pixels.Luminance(At(-1.5f, 2f)) > Pixels.Luminance(At(-1.5f, -2f)) + 0.1f, "the face in the sun is brighter");
+        Assert.True(Pixels.Near(At(0f, 0f), colour, 0.01f), $"unlit {At(0f, 0f)}");
+    }
+
+    private static void LightingScene(Scene scene, Color colour)
+    {
+        var eye = scene.CreateObject("Main Camera");
+        eye.Tag = Camera.MainCameraTag;
+        eye.Transform.LocalPosition = new Vector3(0f, 12f, 0f);
+        eye.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        eye.AddComponent<Camera>().ClearColor = Color.Black;
+        // The sun low over +Z: faces tilted toward it are bright, those tilted away dim.
+        scene.CreateObject("Sun").AddComponent<DirectionalLight>().Transform.LocalEulerAngles = new Vector3(30f, 180f, 0f);
+        var tile = Shapes.Tile(2f, 2f, 0.2f, 0f);
+        // The glossy face's highlight is too faint to see: only its way of lighting differs.
+        foreach (var (x, z, tilt, material) in new[]
+        {
+            (-1.5f, 2f, 25f, new Material { Color = colour, Specular = 0f }),
+            (1.5f, 2f, 25f, new Material { Color = colour, Specular = 1e-4f }),
+            (-1.5f, -2f, -25f, new Material { Color = colour, Specular = 0f }),
+            (1.5f, -2f, -25f, new Material { Color = colour, Specular = 1e-4f }),
+            (0f, 0f, 0f, new Material { Color = colour, Lit = false }),
+        })
+        {
+            var o = scene.CreateObject("Tile");
+            o.Transform.LocalPosition = new Vector3(x, 0f, z);
+            o.Transform.LocalEulerAngles = new Vector3(tilt, 0f, 0f);
+            var renderer = o.AddComponent<MeshRenderer>();
+            renderer.Mesh = tile;
+            renderer.Material = material;
         }
     }
 }

@@ -64,11 +64,35 @@ public sealed class ShapeTests
         Assert.All(mesh.Vertices.ToArray(), v => Assert.Equal(0.5f, v.Position.Length(), 4));
     }
 
+    /// <summary>Each cap is drawn without its centre: its triangles must still cover the rim's polygon exactly once.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    [InlineData(48)]
+    public void ACylindersCapsCoverTheirWholeDiscOnce(int segments)
+    {
+        var mesh = Shapes.Cylinder(0.5f, 2f, segments);
+        var vertices = mesh.Vertices;
+        var indices = mesh.Indices;
+        var (up, down) = (0f, 0f);
+        for (var t = 0; t < indices.Length; t += 3)
+        {
+            var (a, b, c) = (vertices[indices[t]].Position, vertices[indices[t + 1]].Position, vertices[indices[t + 2]].Position);
+            var cross = Vector3.Cross(b - a, c - a);
+            up += MathF.Max(0f, cross.Y) / 2f;
+            down += MathF.Max(0f, -cross.Y) / 2f;
+        }
+        var polygon = segments / 2f * 0.25f * MathF.Sin(2f * MathF.PI / segments);
+        Assert.Equal(polygon, up, 4);
+        Assert.Equal(polygon, down, 4);
+    }
+
     [Fact]
     public void ACylinderHasHardEdgesBetweenItsSideAndItsCaps()
     {
         var mesh = Shapes.Cylinder(0.5f, 2f, 12);
-        Assert.Equal(4 * 12, mesh.TriangleCount);
+        // The side's 2 × 12, and each cap a disc of 12 - 2 over its rim.
+        Assert.Equal((2 * 12) + (2 * 10), mesh.TriangleCount);
         foreach (var v in mesh.Vertices)
         {
             var onCap = MathF.Abs(v.Normal.Y) > 0.999f;

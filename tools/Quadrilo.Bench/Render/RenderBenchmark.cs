@@ -15,7 +15,7 @@ internal sealed class RenderBenchmark : IBenchmark
 
     public string Name => "render";
 
-    public string Usage => $"[--scene {string.Join('|', Scenes.Keys)}] [--frames N] [--msaa] [--no-inset]  window frame time at 720x1280 (default: stress; the match with the live throw's inset unless --no-inset)";
+    public string Usage => $"[--scene {string.Join('|', Scenes.Keys)}] [--frames N] [--msaa] [--no-inset] [--ab [--depth N] [--under PATH]] [--screenshot DIR] [--board NAME]  window frame time at 720x1280 (default: stress; the match with the live throw's inset unless --no-inset)";
 
     public int Run(BenchArgs args)
     {

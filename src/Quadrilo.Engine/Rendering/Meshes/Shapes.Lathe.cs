@@ -33,8 +33,50 @@ public static partial class Shapes
                     new Vector2((float)j / segments, v));
             }
         }
-        builder.AddGrid(0, rings.Count, segments + 1);
+        var columns = segments + 1;
+        for (var r = 0; r + 1 < rings.Count; r++)
+        {
+            // A flat cap whose rim faces straight up or down is the same surface drawn as a disc.
+            var (lower, upper) = (rings[r].Point, rings[r + 1].Point);
+            var rim = lower.X <= 1e-6f ? r + 1 : r;
+            var flat = MathF.Abs(lower.Y - upper.Y) <= 1e-6f && (lower.X <= 1e-6f) != (upper.X <= 1e-6f) && MathF.Abs(rings[rim].Normal.Y) > 0.999f;
+            if (flat)
+            {
+                Disc(builder, rim * columns, segments);
+            }
+            else
+            {
+                builder.AddGrid(r * columns, 2, columns);
+            }
+        }
         return builder.ToMesh(name);
+    }
+
+    /// <summary>
+    /// A flat cap over one ring of <paramref name="segments"/> + 1 vertices, without its centre: a
+    /// large middle triangle, then each arc halved in turn. A software rasterizer shades every block of
+    /// pixels once for each triangle touching it, and a fan of slivers from the centre touches most
+    /// blocks many times over.
+    /// </summary>
+    private static void Disc(MeshBuilder builder, int first, int segments)
+    {
+        var (a, b) = (segments / 3, 2 * segments / 3);
+        builder.AddTriangle(first, first + a, first + b);
+        Arc(first, 0, a);
+        Arc(first, a, b);
+        Arc(first, b, segments);
+
+        void Arc(int ring, int from, int to)
+        {
+            if (to - from < 2)
+            {
+                return;
+            }
+            var middle = (from + to) / 2;
+            builder.AddTriangle(ring + from, ring + middle, ring + to);
+            Arc(ring, from, middle);
+            Arc(ring, middle, to);
+        }
     }
 
     /// <summary>A closed cylinder standing on the Y axis, centred on the origin.</summary>
