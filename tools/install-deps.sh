@@ -1,9 +1,11 @@
 #!/usr/bin/env bash
 # Installs the system packages the game and its window tests need (X server for headless runs,
-# Mesa's OpenGL, the X and ALSA libraries raylib opens). Does nothing when they are all present.
+# Mesa's OpenGL, the X and ALSA libraries raylib opens, xwd to see a game process's window, a
+# window manager to iconify windows and move the focus).
+# Does nothing when they are all present.
 set -euo pipefail
 
-packages=(xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 libegl1 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libasound2)
+packages=(xvfb xauth x11-apps openbox libgl1 libgl1-mesa-dri libglx-mesa0 libegl1 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libasound2)
 
 missing=()
 for p in "${packages[@]}"; do

@@ -1,3 +1,5 @@
+using Quadrilo.App;
+using Quadrilo.App.Autoplay;
 using Quadrilo.Desktop;
 using Quadrilo.Engine;
 using Quadrilo.Engine.Ads;
@@ -19,6 +21,11 @@ using var signals = new ShutdownSignals();
 var startLog = new EngineLog();
 startLog.Written += EngineLog.ToConsole;
 var settings = new SettingsStore(SettingsStore.DefaultFolder(), startLog);
+var autoplaySeed = AutoplayMode.SeedFrom(args);
+if (autoplaySeed is not null)
+{
+    AutoplayMode.ReportSaves(settings, Console.Out);
+}
 RaylibWindow window;
 try
 {
@@ -57,6 +64,10 @@ using (window)
             host.Scenes.SceneLoaded += scene => AutoplayLaunch.AttachTo(scene);
         }
         host.Scenes.LoadImmediately(GameScenes.FirstScene);
+        if (autoplaySeed is { } seed)
+        {
+            AutoplayMode.Attach(host, seed, Console.Out);
+        }
         window.RunFrame(host);
         StartupTimes.FirstFrameDrawn();
         window.Run(host);

@@ -44,6 +44,12 @@ public sealed class RaylibWindow : IDisposable
 
     public bool IsFullscreen => RaylibApi.IsWindowFullscreen();
 
+    /// <summary>Iconified by the window manager (never without one).</summary>
+    public bool IsMinimized => RaylibApi.IsWindowMinimized();
+
+    /// <summary>The window has the keyboard focus.</summary>
+    public bool IsFocused => RaylibApi.IsWindowFocused();
+
     /// <summary>Opens the window; make the host with its <see cref="Services"/>, then run it.</summary>
     /// <exception cref="DisplayUnavailableException">No display can be reached.</exception>
     public static RaylibWindow Open(WindowOptions options)
@@ -55,7 +61,9 @@ public sealed class RaylibWindow : IDisposable
             throw new DisplayUnavailableException($"Quadrilo cannot open its window: {problem}.");
         }
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        // Always run: raylib would otherwise block in its event wait while the window is minimized,
+        // so a close request (a signal) or a window operation of the loop's own would wait for the restore.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
         if (options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -140,6 +148,15 @@ public sealed class RaylibWindow : IDisposable
         }
         _clock.Restart();
     }
+
+    /// <summary>Asks the window manager to iconify the window; the host sees it from the next frame.</summary>
+    public void Minimize() => RaylibApi.MinimizeWindow();
+
+    /// <summary>Brings an iconified window back.</summary>
+    public void Restore() => RaylibApi.RestoreWindow();
+
+    /// <summary>Asks for the keyboard focus, as a click on the window would give it.</summary>
+    public void Focus() => RaylibApi.SetWindowFocused();
 
     /// <summary>Ends <see cref="Run"/> after the current frame; safe from any thread (a signal handler).</summary>
     public void RequestClose() => _closeRequested = true;

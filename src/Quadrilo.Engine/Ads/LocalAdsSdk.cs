@@ -12,13 +12,14 @@ public sealed class LocalAdsSdk
 {
     public const string VersionText = "Quadrilo house ads 1.0";
     public const string NoFillError = "No fill: no house ad is available right now";
-    public const string NoPresenterError = "Nothing to draw house ads on";
+    public const string NoPresenterError = "No fill: nothing draws house ads";
 
     private readonly List<PendingLoad> _pending = [];
     private readonly List<AdRequest> _requests = [];
     private GameHost? _host;
     private Random _random = new(1);
     private int _nextCreative;
+    private bool _warnedOfNoPresenter;
 
     /// <summary>Seconds of game time from a request to its answer.</summary>
     public double LoadDelaySeconds { get; set; } = 1.0;
@@ -34,7 +35,7 @@ public sealed class LocalAdsSdk
     /// <summary>The UTC clock the app-open ad's age is measured on.</summary>
     public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 
-    /// <summary>Draws the ads; without one every show fails.</summary>
+    /// <summary>Draws the ads; without one there is no house ad to show, so every load is a no-fill (said once).</summary>
     public IHouseAdPresenter? Presenter { get; set; }
 
     public RequestConfiguration RequestConfiguration { get; private set; } = new();
@@ -44,8 +45,14 @@ public sealed class LocalAdsSdk
     /// <summary>Whether the SDK was asked to pause the app while a full-screen ad shows (an iOS setting; ads here always raise the pause).</summary>
     public bool PauseAppOnFullScreenAds { get; private set; }
 
-    /// <summary>Every request loaded so far, in order.</summary>
+    /// <summary>How many of the latest requests <see cref="Requests"/> keeps, so that a long run does not grow.</summary>
+    public const int RequestRecordCapacity = 1024;
+
+    /// <summary>The latest requests loaded (at most <see cref="RequestRecordCapacity"/>), in order.</summary>
     public IReadOnlyList<AdRequest> Requests => _requests;
+
+    /// <summary>Every request loaded so far.</summary>
+    public long RequestCount { get; private set; }
 
     /// <summary>The SDK of the host whose code runs now.</summary>
     public static LocalAdsSdk Current => For(GameHost.Current ?? throw new InvalidOperationException("The ads SDK is used outside any host."));
@@ -85,8 +92,13 @@ public sealed class LocalAdsSdk
     /// <summary>Answers a load after the delay: null when it filled, else the no-fill error.</summary>
     internal void Load(AdRequest request, Func<AdError?, IReadOnlyList<Action>> answer)
     {
+        if (_requests.Count == RequestRecordCapacity)
+        {
+            _requests.RemoveRange(0, RequestRecordCapacity / 2);
+        }
         _requests.Add(request);
-        Schedule(LoadDelaySeconds, () => answer(Fills() ? null : new AdError(NoFillError)));
+        RequestCount++;
+        Schedule(LoadDelaySeconds, () => answer(Answer()));
     }
 
     /// <summary>Runs callbacks on the worker thread now.</summary>
@@ -99,6 +111,20 @@ public sealed class LocalAdsSdk
     }
 
     internal int NextCreative() => _nextCreative++;
+
+    private AdError? Answer()
+    {
+        if (Presenter is null)
+        {
+            if (!_warnedOfNoPresenter && FillRate > 0.0)
+            {
+                _warnedOfNoPresenter = true;
+                Host.Log.Warning("Ads: there is no house ad to show (nothing draws them), so every ad request is a no-fill.");
+            }
+            return new AdError(NoPresenterError);
+        }
+        return Fills() ? null : new AdError(NoFillError);
+    }
 
     private bool Fills() => FillRate >= 1.0 || (FillRate > 0.0 && _random.NextDouble() < FillRate);
 

@@ -44,6 +44,7 @@ public sealed class SettingsStore
     private readonly Dictionary<string, JsonElement> _otherFields = new(StringComparer.Ordinal);
     private readonly EngineLog _log;
     private string? _copyBeforeSaveReason;
+    private int _deferDepth;
 
     /// <param name="folder">The settings folder; null or empty keeps the settings in memory only.</param>
     /// <param name="log">Where unreadable files, bad values and failed saves are reported.</param>
@@ -80,6 +81,12 @@ public sealed class SettingsStore
 
     /// <summary>Some writes have not been saved yet.</summary>
     public bool HasPendingWrites { get; private set; }
+
+    /// <summary>
+    /// Raised with the whole new file once it is on disk under its temporary name, just before it
+    /// replaces the settings file: after it the file on disk is either this content or the one before.
+    /// </summary>
+    public event Action<ReadOnlyMemory<byte>>? Replacing;
 
     /// <summary>
     /// The user's data folder for the game: "quadrilo" under the local application data folder
@@ -122,10 +129,20 @@ public sealed class SettingsStore
         _copyBeforeSaveReason ??= reason;
     }
 
+    /// <summary>
+    /// Holds every <see cref="Save"/> until the returned scope ends, which saves once: an operation
+    /// that writes several keys and saves after each step reaches the disk whole or not at all.
+    /// </summary>
+    public IDisposable DeferSaves()
+    {
+        _deferDepth++;
+        return new DeferredSaves(this);
+    }
+
     /// <summary>Writes all pending changes to disk. On failure the changes stay pending and the error is logged.</summary>
     public bool Save()
     {
-        if (!HasPendingWrites)
+        if (!HasPendingWrites || _deferDepth > 0)
         {
             return true;
         }
@@ -137,11 +154,13 @@ public sealed class SettingsStore
         try
         {
             KeepCopyIfAsked();
+            var content = Serialize();
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(Serialize());
+                stream.Write(content);
                 stream.Flush(flushToDisk: true);
             }
+            Replacing?.Invoke(content);
             File.Move(temporary, FilePath, overwrite: true);
             HasPendingWrites = false;
             return true;
@@ -426,6 +445,22 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A stale temporary file is harmless: the next start removes it.
+        }
+    }
+
+    private sealed class DeferredSaves(SettingsStore store) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended)
+            {
+                return;
+            }
+            _ended = true;
+            store._deferDepth--;
+            store.Save();
         }
     }
 }

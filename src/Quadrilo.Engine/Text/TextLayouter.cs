@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Quadrilo.Engine.Text;
@@ -117,18 +118,33 @@ internal static class TextLayouter
         return i;
     }
 
+    /// <summary>
+    /// The codepoints to draw, character by character as a reader counts them: what the font lacks of
+    /// one (an emoji with its joiners and modifiers, an accent it has no mark for) shows as a single
+    /// placeholder, not one for each of its codepoints.
+    /// </summary>
     private static List<(int Codepoint, int CharIndex)> Decode(FontFace font, string text)
     {
         var runes = new List<(int, int)>(text.Length);
-        var index = 0;
-        foreach (var rune in text.EnumerateRunes())
+        var elements = StringInfo.GetTextElementEnumerator(text);
+        while (elements.MoveNext())
         {
-            var cp = rune.Value;
-            if (cp != '\r')
+            var index = elements.ElementIndex;
+            var placeheld = false;
+            foreach (var rune in elements.GetTextElement().EnumerateRunes())
             {
-                runes.Add((cp == '\n' ? cp : font.Resolve(cp), index));
+                var cp = rune.Value;
+                if (cp == '\n' || font.CanRender(cp))
+                {
+                    runes.Add((cp, index));
+                }
+                else if (cp != '\r' && !placeheld)
+                {
+                    runes.Add((FontFace.FallbackCodepoint, index));
+                    placeheld = true;
+                }
+                index += rune.Utf16SequenceLength;
             }
-            index += rune.Utf16SequenceLength;
         }
         return runes;
     }

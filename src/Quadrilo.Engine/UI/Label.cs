@@ -70,6 +70,9 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>Nothing of the text is drawn outside the element's rectangle (text that still overflows once shrunk is cut at its edges).</summary>
+    public bool ClipToRect { get; set; }
+
     /// <summary>A drop shadow under the glyphs; clear for none.</summary>
     public Color ShadowColor { get; set; } = Color.Clear;
 
@@ -190,6 +193,10 @@ public sealed class Label : Graphic
         }
         var arrangement = Arrange(context.Rect, context.ToScreen);
         var painter = context.Painter;
+        if (ClipToRect)
+        {
+            painter.PushClip(RectTransform.Bounds(context.Rect, context.ToScreen));
+        }
         // Upright text is drawn straight in screen pixels, so every glyph lands on whole pixels.
         var upright = UiMath.IsUniformAxisAligned(context.ToScreen);
         var origin = upright ? arrangement.Origin + context.ToScreen.Translation : arrangement.Origin;
@@ -206,6 +213,10 @@ public sealed class Label : Graphic
         if (!upright)
         {
             painter.PopTransform();
+        }
+        if (ClipToRect)
+        {
+            painter.PopClip();
         }
     }
 

@@ -137,7 +137,12 @@ public partial class Game
         UnmarkSquares();
     }
 
-    public void CloseMatch() => StopAllRoutines();
+    /// <summary>Stops every routine of the match; a move stopped halfway is no longer running, so the next match may move again.</summary>
+    public void CloseMatch()
+    {
+        StopAllRoutines();
+        TASK_MovePawn = false;
+    }
 
     /// <summary>The end window closes with its hide clip and the end scene is left (the end scene's own).</summary>
     partial void CloseEndWindow();

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quadrilo.Engine;
+using Quadrilo.Engine.Assets;
 using Quadrilo.Engine.Scenes;
 
 namespace Quadrilo.Avatars;
@@ -14,6 +15,10 @@ public sealed class AvatarDataManager : Component
     public const string PP_numAvatares = "num_avatares";
     public const string PP_nombreAvatar = "nombre_avatar_";
     public const string NO_NAME = "NO_NAME";
+
+    /// <summary>The range of the avatar count; a stored count outside it is brought into it.</summary>
+    public const int MinAvatares = 4;
+    public const int MaxAvatares = 10;
 
     public SeccionAvatar[] lSecciones = [];
 
@@ -41,23 +46,32 @@ public sealed class AvatarDataManager : Component
 
     public static AvatarDataManager? Instance => GameHost.Current?.Instances.Get<AvatarDataManager>();
 
+    /// <summary>
+    /// Loads the names, the catalogue (one that is not JSON or holds no sections stops the start-up,
+    /// naming the file) and the avatar count, brought into 4..10 when the stored one is not.
+    /// </summary>
     public void Iniciar()
     {
         LoadIANames();
-        lSecciones = [];
         try
         {
-            // An empty text is a file that could not be read, reported where it was read.
-            if (JsonItems.Length > 0)
-            {
-                lSecciones = JsonSerializer.Deserialize<ColeccionSecciones>(JsonItems).lista ?? [];
-            }
+            lSecciones = JsonSerializer.Deserialize<ColeccionSecciones>(JsonItems).lista ?? [];
         }
         catch (JsonException e)
         {
-            Host.Log.Error($"The avatar catalogue {JsonItemsName} cannot be read: {e.Message}");
+            throw new ContentException(JsonItemsName, $"it is not a readable catalogue ({e.Message.TrimEnd('.')})", e);
         }
-        numAvataresGuardados = Host.Settings.GetInt(PP_numAvatares, 4);
+        if (lSecciones.Length == 0 || Array.Exists(lSecciones, s => s is null || s.elementos is null || s.colores is null))
+        {
+            throw new ContentException(JsonItemsName, "it holds no sections, or a section without its items or colours");
+        }
+        var stored = Host.Settings.GetInt(PP_numAvatares, MinAvatares);
+        numAvataresGuardados = Math.Clamp(stored, MinAvatares, MaxAvatares);
+        if (numAvataresGuardados != stored)
+        {
+            Host.Log.Warning($"Avatars: the stored avatar count {stored} is outside {MinAvatares}..{MaxAvatares}; {numAvataresGuardados} avatars are kept.");
+            Host.Settings.SetInt(PP_numAvatares, numAvataresGuardados);
+        }
     }
 
     public void LoadIANames()
@@ -113,6 +127,8 @@ public sealed class AvatarDataManager : Component
         }
         Host.Instances.Set(this);
         Iniciar();
+        // Read with the rest of the avatar content, so a broken skeleton stops the start-up too.
+        _ = AvatarSkeleton.Load(Host);
     }
 
     private bool IsNameTaken(string name)
@@ -135,5 +151,6 @@ public sealed class AvatarDataManager : Component
         Host.Settings.Save();
     }
 
-    private static string[] SplitNames(string text) => text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
+    /// <summary>The entries of a names list: one per line, blank lines dropped.</summary>
+    public static string[] SplitNames(string text) => text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
 }

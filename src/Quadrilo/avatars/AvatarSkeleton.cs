@@ -1,4 +1,5 @@
 using Quadrilo.Engine;
+using Quadrilo.Engine.Assets;
 using Quadrilo.Engine.Skeleton;
 
 namespace Quadrilo.Avatars;
@@ -12,10 +13,10 @@ public static class AvatarSkeleton
     public const string Path = "avatars/avatar.skeleton.json";
 
     private static readonly Lock Gate = new();
-    private static readonly Dictionary<string, SkeletonData?> Loaded = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, SkeletonData> Loaded = new(StringComparer.Ordinal);
 
-    /// <summary>The skeleton, or none (reported once, naming the file) when the file is missing or broken.</summary>
-    public static SkeletonData? Load(GameHost host)
+    /// <summary>The skeleton; a missing or broken file is a <see cref="ContentException"/> naming it, as no avatar can be drawn without it.</summary>
+    public static SkeletonData Load(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         var file = host.Content.Resolve(Path);
@@ -25,17 +26,16 @@ public static class AvatarSkeleton
             {
                 return known;
             }
-            SkeletonData? data = null;
             try
             {
-                data = SkeletonJson.Read(host.Content.ReadText(Path));
+                var data = SkeletonJson.Read(host.Content.ReadText(Path));
+                Loaded[file] = data;
+                return data;
             }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
             {
-                host.Log.Error($"The avatar skeleton {Path} cannot be read: {e.Message}");
+                throw new ContentException(file, e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : e.Message.TrimEnd('.'), e);
             }
-            Loaded[file] = data;
-            return data;
         }
     }
 }

@@ -143,9 +143,9 @@ public sealed partial class Ctrl_SpineVestidor : Component
         skeletonAnimation ??= SceneObject.GetComponent<SkeletonRenderer>();
         skeletonUI ??= SceneObject.GetComponent<SkeletonGraphic>();
         esUI = skeletonAnimation is null;
-        if (View is { SkeletonData: null } view && AvatarSkeleton.Load(Host) is { } data)
+        if (View is { SkeletonData: null } view)
         {
-            view.SkeletonData = data;
+            view.SkeletonData = AvatarSkeleton.Load(Host);
         }
         skeleton = View?.Skeleton;
     }

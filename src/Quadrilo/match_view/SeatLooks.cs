@@ -4,13 +4,13 @@ using Quadrilo.Rules;
 
 namespace Quadrilo.MatchView;
 
-/// <summary>A seat's name and figure wherever a match shows them: as kept with a resumed or watched match, else the stored avatar's.</summary>
+/// <summary>A seat's name (as a name label shows it) and figure wherever a match shows them: as kept with a resumed or watched match, else the stored avatar's.</summary>
 public static class SeatLooks
 {
     public static string Name(QuadriloPlayer seat)
     {
         ArgumentNullException.ThrowIfNull(seat);
-        return seat.look?.Name ?? AvatarDataManager.Instance?.ObtenerNombreJugador(seat.m_profileID) ?? AvatarDataManager.NO_NAME;
+        return AvatarNames.Shown(seat.look?.Name ?? AvatarDataManager.Instance?.ObtenerNombreJugador(seat.m_profileID) ?? AvatarDataManager.NO_NAME);
     }
 
     public static void Dress(Ctrl_SpineVestidor rig, QuadriloPlayer seat, Color color)

@@ -26,6 +26,11 @@ public sealed class BrokenInstallTests : IDisposable
     [InlineData("a missing font", "Quicksand-Medium.ttf cannot be used: the font file is missing", 1)]
     [InlineData("a damaged text table", "Texts.csv cannot be loaded: the column 'ES' is missing", 1)]
     [InlineData("no content folder", "content cannot be used: the content folder is missing", 1)]
+    [InlineData("a missing item catalogue", "avatars/items.json cannot be used: the file is missing", 1)]
+    [InlineData("a malformed item catalogue", "avatars/items.json cannot be used: it is not a readable catalogue", 1)]
+    [InlineData("a names list too short", "avatars/nombres_mujer.txt cannot be used: it holds 3 distinct names, and more than 10 are needed", 1)]
+    [InlineData("a missing skeleton", "avatars/avatar.skeleton.json cannot be used: the file is missing", 1)]
+    [InlineData("a malformed skeleton", "avatars/avatar.skeleton.json cannot be used: The skeleton file is not valid JSON", 1)]
     public void TheGameSaysWhatIsWrongAndEitherPlaysOnOrEndsWithExitCodeOne(string damage, string said, int exitCode)
     {
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = _copy.Data };
@@ -51,6 +56,22 @@ public sealed class BrokenInstallTests : IDisposable
                 break;
             case "a missing font":
                 File.Delete(Path.Combine(content, "fonts", "Quicksand-Medium.ttf"));
+                break;
+            case "a missing item catalogue":
+                File.Delete(Path.Combine(content, "avatars", "items.json"));
+                break;
+            case "a malformed item catalogue":
+                var catalogue = Path.Combine(content, "avatars", "items.json");
+                File.WriteAllText(catalogue, File.ReadAllText(catalogue)[..4000]);
+                break;
+            case "a names list too short":
+                File.WriteAllText(Path.Combine(content, "avatars", "nombres_mujer.txt"), "Ana\nEva\n\nAna\r\nRosa\n");
+                break;
+            case "a missing skeleton":
+                File.Delete(Path.Combine(content, "avatars", "avatar.skeleton.json"));
+                break;
+            case "a malformed skeleton":
+                File.WriteAllText(Path.Combine(content, "avatars", "avatar.skeleton.json"), "{ \"bones\": [");
                 break;
             case "a damaged text table":
                 File.WriteAllText(Path.Combine(content, "Texts.csv"), "Code,EN\nplay,Play\n");

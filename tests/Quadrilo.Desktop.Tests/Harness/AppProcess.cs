@@ -40,10 +40,14 @@ internal sealed class AppProcess : IDisposable
         return copy;
     }
 
-    public static AppProcess Start(string install, IReadOnlyDictionary<string, string?> environment)
+    public static AppProcess Start(string install, IReadOnlyDictionary<string, string?> environment, params string[] arguments)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo("dotnet");
         info.ArgumentList.Add(Path.Combine(install, "Quadrilo.Desktop.dll"));
+        foreach (var argument in arguments)
+        {
+            info.ArgumentList.Add(argument);
+        }
         foreach (var (name, value) in environment)
         {
             if (value is null)
@@ -55,6 +59,14 @@ internal sealed class AppProcess : IDisposable
                 info.Environment[name] = value;
             }
         }
+        return Start(info);
+    }
+
+    /// <summary>Starts any command as the game's process, its console collected.</summary>
+    public static AppProcess Start(ProcessStartInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        (info.RedirectStandardOutput, info.RedirectStandardError, info.UseShellExecute) = (true, true, false);
         return new AppProcess(Process.Start(info) ?? throw new InvalidOperationException("The game did not start."));
     }
 
@@ -87,6 +99,16 @@ internal sealed class AppProcess : IDisposable
             kill.WaitForExit();
         }
         return WaitForExit(timeout);
+    }
+
+    /// <summary>Ends the game at once, as a crash would (SIGKILL), and waits until its console is read to the end.</summary>
+    public void KillNow()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill();
+        }
+        _process.WaitForExit();
     }
 
     public int WaitForExit(TimeSpan timeout)

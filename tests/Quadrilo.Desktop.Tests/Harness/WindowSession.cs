@@ -6,6 +6,7 @@ using Quadrilo.Engine.Raylib.Capture;
 using Quadrilo.Engine.Raylib.Window;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
+using Quadrilo.Engine.Settings;
 using Quadrilo.Engine.UI;
 using Quadrilo.Rules;
 using Quadrilo.Scenes;
@@ -52,9 +53,10 @@ internal sealed class WindowSession : IDisposable
     public static WindowSession OpenGame(int width, int height) => OpenMainScene(width, height, launched: false);
 
     /// <summary>
-    /// The window on the main scene as the app launches it, on the given board (as if stored): from the
-    /// next frame the board's intro, then the main menu, unless the machine's locale names a country
-    /// whose users the consent window asks first (and the system language gives the first run's).
+    /// The window on the main scene as the app launches it, on the given board (as if stored) and over
+    /// the given stored settings: from the next frame the board's intro, then the main menu, unless the
+    /// machine's locale names a country whose users the consent window asks first (and the system
+    /// language gives the first run's).
     /// </summary>
     /// <param name="width">The window's width in pixels.</param>
     /// <param name="height">The window's height in pixels.</param>
@@ -62,12 +64,14 @@ internal sealed class WindowSession : IDisposable
     /// <param name="localeCountry">The country of the machine's locale.</param>
     /// <param name="systemLanguage">The system language, which gives the first run's.</param>
     /// <param name="settingsFolder">A settings folder that outlives the session (a later start of the app); by default a temporary one.</param>
-    public static WindowSession OpenLaunchedApp(int width, int height, BoardType board = BoardType.BEACH, string? localeCountry = null, string systemLanguage = "English (United States)", string? settingsFolder = null)
+    /// <param name="stored">Settings written before the app starts, as an earlier run left them.</param>
+    public static WindowSession OpenLaunchedApp(int width, int height, BoardType board = BoardType.BEACH, string? localeCountry = null, string systemLanguage = "English (United States)", string? settingsFolder = null, Action<SettingsStore>? stored = null)
     {
         var session = OpenMainScene(width, height, launched: true, host =>
         {
             host.Platform.LocaleCountry = localeCountry;
             host.Platform.SystemLanguageName = systemLanguage;
+            stored?.Invoke(host.Settings);
         }, settingsFolder);
         GameManager.Instance!.selectedBoard = (int)board;
         return session;
@@ -124,11 +128,11 @@ internal sealed class WindowSession : IDisposable
     /// <summary>The match controller of the loaded main scene.</summary>
     public Game Game => Host.Scenes.FindObjectOfType<Game>() ?? throw new InvalidOperationException("No main scene is loaded.");
 
-    public void RunFrames(int frames)
+    public void RunFrames(int frames, double frameSeconds = 1.0 / 60.0)
     {
         for (var i = 0; i < frames; i++)
         {
-            Window.RunFrame(Host, 1.0 / 60.0);
+            Window.RunFrame(Host, frameSeconds);
         }
     }
 

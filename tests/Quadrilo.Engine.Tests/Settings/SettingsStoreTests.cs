@@ -99,6 +99,34 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Contains(_entries, e => e.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void DeferredSavesReachTheDiskOnceWhenTheOutermostScopeEndsAndEachReplacementIsAnnouncedWithItsContent()
+    {
+        var store = Open();
+        var announced = new List<byte[]>();
+        store.Replacing += content => announced.Add(content.ToArray());
+        using (store.DeferSaves())
+        {
+            store.SetInt("coins", 1200);
+            Assert.True(store.Save());
+            using (store.DeferSaves())
+            {
+                store.SetString("items_comprados_gafas", "3");
+                store.Save();
+            }
+            Assert.Empty(announced);
+            Assert.False(File.Exists(store.FilePath));
+        }
+
+        var single = Assert.Single(announced);
+        Assert.Equal(single, File.ReadAllBytes(store.FilePath));
+        Assert.False(store.HasPendingWrites);
+        Assert.Equal("3", Open().GetString("items_comprados_gafas"));
+        store.SetInt("coins", 900);
+        store.Save();
+        Assert.Equal(2, announced.Count);
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
 
     private SettingsStore Open() => new(_folder.FullName, _log);

@@ -96,6 +96,13 @@ public sealed class TextLayoutTests
         Assert.Equal([0, 1, 3], layout.Glyphs.Select(g => g.CharIndex));
     }
 
+    [Theory]
+    [InlineData("👨‍👩‍👧‍👦|👍🏽|e\u0301\u0301", "?|?|e?")]
+    [InlineData("שלום", "????")]
+    [InlineData("x\r\ny", "xy")]
+    public void ACharacterTheFaceCannotDrawWholeShowsOnePlaceholderWhateverItsCodepoints(string text, string drawn) =>
+        Assert.Equal(drawn.EnumerateRunes().Select(r => r.Value), Face.Layout(text, Size).Glyphs.Select(g => g.Codepoint));
+
     [Fact]
     public void GlyphAtFindsTheGlyphUnderAPoint()
     {

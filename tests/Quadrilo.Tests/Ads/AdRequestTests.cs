@@ -65,6 +65,37 @@ public sealed class AdRequestTests
         Assert.Equal([1, 1, 0], Values(ads, AdFormat.BANNER));
     }
 
+    [Trait("Speed", "Slow")]
+    [Fact]
+    public void ALongRunOfFailedLoadsKeepsOnlyTheLatestRequestsWhileCountingThemAll()
+    {
+        using var ads = new AdsFixture(m => m.m_useRewarded = true, fillRate: 0);
+
+        ads.Host.RunUntil(() => ads.Sdk.RequestCount > LocalAdsSdk.RequestRecordCapacity + 10, 4 * 3600, frameRate: 10);
+
+        Assert.InRange(ads.Sdk.Requests.Count, LocalAdsSdk.RequestRecordCapacity / 2, LocalAdsSdk.RequestRecordCapacity);
+        Assert.True(ads.Sdk.RequestCount > LocalAdsSdk.RequestRecordCapacity, $"{ads.Sdk.RequestCount} requests");
+        Assert.Equal(Values(ads, AdFormat.REWARDED)[0], ads.Sdk.RequestCount);
+    }
+
+    [Fact]
+    public void WithNoHouseAdToShowEveryLoadIsANoFillAndAWarningSaysSoOnce()
+    {
+        using var ads = new AdsFixture(m => (m.m_useInterstitial, m.m_useRewarded) = (true, true));
+        var warnings = new List<string>();
+        ads.Host.Log.Written += e => { if (e.Level == Engine.Diagnostics.LogLevel.Warning) { warnings.Add(e.Message); } };
+        ads.Presenter.SceneObject.Destroy();
+        ads.Host.RunFrames(1);
+        Assert.Null(ads.Sdk.Presenter);
+
+        ads.RunUntil(() => Values(ads, AdFormat.REWARDED)[2] >= 3, "three rewarded loads failed");
+
+        Assert.Contains(("[Interstitial.OnFailedToLoadEvent]: " + LocalAdsSdk.NoPresenterError, AdLogContext.INTERSTITIAL), ads.Logs);
+        Assert.Equal(0, Values(ads, AdFormat.REWARDED)[1]);
+        Assert.False(ads.Manager.IsRewardedAdLoaded() || ads.Manager.IsInterstitialAdLoaded());
+        Assert.Contains("no house ad to show", Assert.Single(warnings), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void CallbacksComeOnAWorkerThreadAndTouchStateOnlyOnTheMainThreadInTheOrderTheyCame()
     {

@@ -95,6 +95,24 @@ public sealed class MatchLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void GoingHomeInTheMiddleOfAMoveLeavesTheNextMatchFreeToMove()
+    {
+        _game.SceneObject.AddComponent<Autopilot>().game = _game;
+        _game.diceSource = () => (5, 6);
+        StartFromSetup();
+        Assert.True(_scene.Host.RunUntil(() => _game.TASK_MovePawn, 60), "a pawn moves");
+        _game.PressPauseButton();
+        _game.PressBackToMainMenuButton();
+        _scene.Host.RunFor(1);
+
+        StartFromSetup();
+        var human = _game.m_players.First(p => p.m_type == PlayerType.PLAYER).m_color;
+
+        Assert.False(_game.TASK_MovePawn);
+        Assert.True(_scene.Host.RunUntil(() => Log.Instance!.Entries.Count(e => e.Type == LogEntryType.MOVE && e.Color == human) >= 2, 90), "the human seat moves in the next match");
+    }
+
+    [Fact]
     public void HomeFromPauseWhileTheHumansRollWaitsPutsTheRollButtonAwayUntilTheNextMatchsHumanTurn()
     {
         _game.TEST = true;

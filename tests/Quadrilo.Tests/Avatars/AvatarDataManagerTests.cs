@@ -1,4 +1,6 @@
 using Quadrilo.Avatars;
+using Quadrilo.Engine.Assets;
+using Quadrilo.Engine.Hosting;
 using Quadrilo.Tests.App;
 
 namespace Quadrilo.Tests.Avatars;
@@ -16,14 +18,21 @@ public sealed class AvatarDataManagerTests
         Assert.Equal(f.Data.maleNames_.Length, f.Data.maleNames_.Distinct(StringComparer.Ordinal).Count());
     }
 
-    [Fact]
-    public void TheMainSceneLoadsTheCatalogueAndTheStoredCount()
+    [Theory]
+    [InlineData(6, 6)]
+    [InlineData(10, 10)]
+    [InlineData(3, 4)]
+    [InlineData(-7, 4)]
+    [InlineData(11, 10)]
+    [InlineData(int.MaxValue, 10)]
+    public void TheMainSceneLoadsTheCatalogueAndTheStoredCountBroughtIntoFourToTen(int stored, int loaded)
     {
         using var app = new AppRun();
-        app.StoreBeforeStart(store => store.SetInt(AvatarDataManager.PP_numAvatares, 6));
+        app.StoreBeforeStart(store => store.SetInt(AvatarDataManager.PP_numAvatares, stored));
         app.Start();
         var data = AvatarDataManager.Instance!;
-        Assert.Equal(6, data.numAvataresGuardados);
+        Assert.Equal(loaded, data.numAvataresGuardados);
+        Assert.Equal(loaded, app.Host!.Settings.GetInt(AvatarDataManager.PP_numAvatares));
         Assert.Equal("skin", data.lSecciones[0].nombre);
         Assert.NotEmpty(data.femaleNames_);
     }
@@ -87,17 +96,19 @@ public sealed class AvatarDataManagerTests
         Assert.Empty(second.lSecciones);
     }
 
-    [Fact]
-    public void ABrokenCatalogueIsReportedByNameAndRigsStillStand()
+    [Theory]
+    [InlineData("{ \"lista\": [ { \"nombre\": ", "it is not a readable catalogue")]
+    [InlineData("[1, 2]", "it is not a readable catalogue")]
+    [InlineData("{ \"lista\": [] }", "it holds no sections")]
+    [InlineData("{ \"lista\": null }", "it holds no sections")]
+    [InlineData("{ \"lista\": [ { \"nombre\": \"pelo\", \"elementos\": null } ] }", "it holds no sections, or a section without its items")]
+    public void ABrokenCatalogueStopsTheStartNamingTheFile(string json, string reason)
     {
-        var messages = new List<string>();
-        using var f = new AvatarFixture(adjust: d => d.JsonItems = "{ \"lista\": [ { \"nombre\": ");
-        f.Host.FailOnErrors = false;
-        f.Host.Log.Written += e => messages.Add(e.Message);
-        f.Data.Iniciar();
-        Assert.Empty(f.Data.lSecciones);
-        Assert.Contains(messages, m => m.Contains(AvatarObjects.CataloguePath, StringComparison.Ordinal));
-        var rig = f.Rig(1);
-        Assert.Equal("0", rig.ObtStringAvatar());
+        using var host = HeadlessHost.WithTemporarySettings();
+        host.Scenes.Catalog.Add("Avatars", scene => AvatarObjects.CreateDataManager(scene).JsonItems = json);
+
+        var e = Assert.Throws<ContentException>(() => host.Scenes.LoadImmediately("Avatars"));
+
+        Assert.StartsWith(host.Content.Resolve(AvatarObjects.CataloguePath) + " cannot be used: " + reason, e.Message, StringComparison.Ordinal);
     }
 }

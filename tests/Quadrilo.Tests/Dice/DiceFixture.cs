@@ -14,7 +14,8 @@ namespace Quadrilo.Tests.Dice;
 
 /// <summary>
 /// A headless scene with the match controller, the dice room and the dice panel as the main scene
-/// builds them, the board camera, the app singleton (clips, sounds, texts) and the ad manager.
+/// builds them, the board camera, the app singleton (clips, sounds, texts) and the ad manager with
+/// its house ads.
 /// </summary>
 internal sealed class DiceFixture : IDisposable
 {
@@ -30,7 +31,9 @@ internal sealed class DiceFixture : IDisposable
             Game = logic.AddComponent<Game>();
             DiceObjects.Build(scene, Game);
             Camera = TableViewBuilder.Build(scene, BoardTheme.Beach);
-            Ads = scene.CreateObject("Ads").AddComponent<AdmobAdsManager>();
+            var ads = scene.CreateObject("Ads");
+            Ads = ads.AddComponent<AdmobAdsManager>();
+            Quadrilo.Ads.AdsObjects.CreateHouseAds(ads);
             AppObjects.CreateGameManager(scene);
         });
         Host.Scenes.LoadImmediately("Dice");

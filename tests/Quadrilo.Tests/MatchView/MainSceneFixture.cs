@@ -1,17 +1,19 @@
 using System.Numerics;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Rendering;
+using Quadrilo.Engine.Settings;
 using Quadrilo.Rules;
 using Quadrilo.Scenes;
 
 namespace Quadrilo.Tests.MatchView;
 
-/// <summary>The game's main scene on a headless host, as the app builds it: with its board set, or as launched (intro, then the main menu).</summary>
+/// <summary>The game's main scene on a headless host, as the app builds it: with its board set, or as launched (intro, then the main menu); optionally over stored settings.</summary>
 internal sealed class MainSceneFixture : IDisposable
 {
-    public MainSceneFixture(bool launched = false, int seed = 1, HostServices? services = null)
+    public MainSceneFixture(bool launched = false, int seed = 1, HostServices? services = null, Action<SettingsStore>? stored = null)
     {
         Host = HeadlessHost.WithTemporarySettings(seed, services: services);
+        stored?.Invoke(Host.Settings);
         GameScenes.Register(Host.Scenes.Catalog, launched);
         Host.Scenes.LoadImmediately(GameScenes.Game);
         Game = Host.Scenes.FindObjectOfType<Game>()!;

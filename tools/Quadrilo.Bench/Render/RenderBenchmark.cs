@@ -13,6 +13,9 @@ internal sealed class RenderBenchmark : IBenchmark
         [AvatarSceneBenchmark.Scene] = AvatarSceneBenchmark.Run,
     };
 
+    /// <summary>The scenes <c>--scene</c> takes.</summary>
+    public static IEnumerable<string> SceneNames => Scenes.Keys;
+
     public string Name => "render";
 
     public string Usage => $"[--scene {string.Join('|', Scenes.Keys)}] [--frames N] [--msaa] [--no-inset] [--ab [--depth N] [--under PATH]] [--screenshot DIR] [--board NAME]  window frame time at 720x1280 (default: stress; the match with the live throw's inset unless --no-inset)";

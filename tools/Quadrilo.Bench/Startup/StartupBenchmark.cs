@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Quadrilo.Engine.Raylib.Platform;
+using Quadrilo.Rules.Testing;
 
 namespace Quadrilo.Bench.Startup;
 
@@ -48,7 +49,7 @@ internal sealed class StartupBenchmark : IBenchmark
         try
         {
             var info = new ProcessStartInfo(binary) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            info.ArgumentList.Add("--autoplay");
+            info.ArgumentList.Add(AutoplayLaunch.Option);
             info.Environment["DISPLAY"] = display.Display;
             info.Environment["XDG_DATA_HOME"] = data;
             info.Environment["LANG"] = "en_US.UTF-8";

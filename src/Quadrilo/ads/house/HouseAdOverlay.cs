@@ -83,12 +83,9 @@ public sealed class HouseAdOverlay : Component
     public void Open(HousePromotion promotion)
     {
         ArgumentNullException.ThrowIfNull(promotion);
+        ClearArt();
         if (art is not null)
         {
-            foreach (var child in art.Transform.Children.ToArray())
-            {
-                child.SceneObject.Destroy();
-            }
             HouseArtPainter.Paint(art, promotion);
         }
         SetCode(title, promotion.TitleCode);
@@ -102,7 +99,20 @@ public sealed class HouseAdOverlay : Component
         SceneObject.SetActive(true);
     }
 
-    public void Close() => SceneObject.SetActive(false);
+    /// <summary>Hides the overlay; a closed ad keeps nothing of its promotion's art.</summary>
+    public void Close()
+    {
+        SceneObject.SetActive(false);
+        ClearArt();
+    }
+
+    private void ClearArt()
+    {
+        foreach (var child in art?.Transform.Children.ToArray() ?? [])
+        {
+            child.SceneObject.Destroy();
+        }
+    }
 
     // A portrait card in any window: the full width of a portrait one, the middle of a landscape one.
     protected override void LateUpdate() =>

@@ -114,8 +114,7 @@ public static class MatchSetupBuilder
         card.m_noPlayerNameHider = hider.SceneObject;
         var name = UiKit.Label(rect.SceneObject, "Name", "", 38f, Color.White, bold: true);
         name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(360f, 60f), new Vector2(0f, 172f));
-        name.AutoSize = true;
-        name.WordWrap = false;
+        AvatarNames.DressLabel(name);
         card.m_nameText = name;
 
         BuildTypeToggle(rect.SceneObject, card);

@@ -47,7 +47,7 @@ public sealed class PlayerSetup : Component
         }
         if (m_nameText is not null)
         {
-            m_nameText.Text = AvatarDataManager.Instance?.ObtenerNombreJugador(avatarNumber) ?? AvatarDataManager.NO_NAME;
+            m_nameText.Text = AvatarNames.Shown(AvatarDataManager.Instance?.ObtenerNombreJugador(avatarNumber) ?? AvatarDataManager.NO_NAME);
         }
     }
 

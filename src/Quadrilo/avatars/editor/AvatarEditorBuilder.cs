@@ -122,6 +122,7 @@ public static class AvatarEditorBuilder
         plateImage.ShadowSoftness = 10f;
         plateImage.RaycastTarget = false;
         var name = Text(At(plate.SceneObject, "Name", 28f, 0f, 340f, 84f).SceneObject, "Text", "", 44f, EditorLook.Ink);
+        AvatarNames.DressLabel(name);
         editor.txtNombreAct = name;
 
         var field = UiKit.InputField(plate.SceneObject, "NameField", "", 40f);

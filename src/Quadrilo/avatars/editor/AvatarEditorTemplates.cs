@@ -27,6 +27,7 @@ public static class AvatarEditorTemplates
         var rig = AvatarFigure.CreateUI(face.SceneObject, "Figure", AvatarFigure.Portrait, clip: true);
         var name = At(root, "Name", 6f, 130f, ThumbnailSize.X - 12f, 36f);
         var label = Text(name.SceneObject, "Label", "", 24f, EditorLook.Ink);
+        AvatarNames.DressLabel(label);
         var thumbnail = root.AddComponent<Ctrl_AvatarSeleccion>();
         thumbnail.vestidor = rig;
         thumbnail.imgSelect = select.SceneObject;

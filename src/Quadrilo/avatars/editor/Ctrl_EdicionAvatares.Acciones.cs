@@ -10,7 +10,11 @@ public sealed partial class Ctrl_EdicionAvatares
 {
     public const string BuyEvent = "comprar_elemento";
 
-    /// <summary>Pays the item's price in coins, whatever its badge shows; without enough coins nothing happens.</summary>
+    /// <summary>
+    /// Pays the item's price in coins, whatever its badge shows; without enough coins (a negative
+    /// balance too) nothing happens. The price, the bought list and the look are saved together, so
+    /// the game killed halfway never keeps the coins paid without the item.
+    /// </summary>
     public void ClickComprarElemento()
     {
         var app = GameManager.Instance;
@@ -19,6 +23,7 @@ public sealed partial class Ctrl_EdicionAvatares
             return;
         }
         var elemento = elementoAct;
+        using var saves = Host.Settings.DeferSaves();
         FirebaseManager.Instance?.FirebaseEvent(BuyEvent, elemento.nombre);
         app.AddCoins(-elemento.precio, true);
         var key = PP_itemsComprados + seccionAct.nombre;
@@ -77,7 +82,10 @@ public sealed partial class Ctrl_EdicionAvatares
         }
     }
 
-    /// <summary>Deletes the selected avatar: the later ones move down a number with their looks and names.</summary>
+    /// <summary>
+    /// Deletes the selected avatar: the later ones move down a number with their looks and names, all
+    /// saved at once with the new count, so no half-moved list is ever kept.
+    /// </summary>
     public void ClickBorrarSi()
     {
         var datos = AvatarDataManager.Instance;
@@ -85,6 +93,7 @@ public sealed partial class Ctrl_EdicionAvatares
         {
             return;
         }
+        using var saves = Host.Settings.DeferSaves();
         var count = datos.numAvataresGuardados;
         for (var m = avatarSelectorAct.GetAvatarNum() + 1; m <= count && m <= lBotonesAvatares.Count; m++)
         {

@@ -19,8 +19,8 @@ namespace Quadrilo.Avatars.Editor;
 /// </summary>
 public sealed partial class Ctrl_EdicionAvatares : Component
 {
-    public const int MinAvatares = 4;
-    public const int MaxAvatares = 10;
+    public const int MinAvatares = AvatarDataManager.MinAvatares;
+    public const int MaxAvatares = AvatarDataManager.MaxAvatares;
 
     /// <summary>The current player level; nothing in the game raises it, so no item is ever level-locked.</summary>
     public const int NivelActual = 1000;
@@ -89,8 +89,10 @@ public sealed partial class Ctrl_EdicionAvatares : Component
         }
     }
 
+    /// <summary>The new count, look and name are saved together: a new avatar is kept whole or not at all.</summary>
     public void CrearNuevoAvatar()
     {
+        using var saves = Host.Settings.DeferSaves();
         AvatarDataManager.Instance?.AddAvatar();
         CrearListaAvatares();
         ClickAvatarSelect(NumAvatares);

@@ -146,8 +146,7 @@ public static class EndWindowBuilder
 
         var name = UiKit.Label(card, "WinnerName", "", 64f, UiPalette.Ink, bold: true);
         name.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(820f, 84f), new Vector2(0f, -650f));
-        name.AutoSize = true;
-        name.WordWrap = false;
+        AvatarNames.DressLabel(name);
         end.winnerName = name;
 
         // The winner's place line and coins, under the name.
@@ -155,7 +154,7 @@ public static class EndWindowBuilder
         line.Place(new Vector2(0.5f, 1f), new Vector2(820f, 64f), new Vector2(0f, -722f));
         slot.posAndNameText = UiKit.Label(line.SceneObject, "PosAndName", "", 36f, UiPalette.Grey, bold: true, alignment: TextAnchor.MiddleLeft);
         slot.posAndNameText.RectTransform.OffsetMax = new Vector2(-260f, 0f);
-        slot.posAndNameText.AutoSize = true;
+        AvatarNames.DressLabel(slot.posAndNameText);
         slot.posAndNameText.WordWrap = false;
         slot.coinsText = CoinsLabel(line.SceneObject, 48f);
         end.winnerSlot = slot;
@@ -200,6 +199,7 @@ public static class EndWindowBuilder
         slot.skeleton = AvatarFigure.CreateUI(inner.SceneObject, "Figure", AvatarFigure.Portrait, clip: true);
 
         slot.posAndNameText = UiKit.Label(row, "PosAndName", "", 44f, UiPalette.Ink, bold: true, alignment: TextAnchor.MiddleLeft);
+        AvatarNames.DressLabel(slot.posAndNameText);
         slot.posAndNameText.RectTransform.OffsetMin = new Vector2(150f, 0f);
         slot.posAndNameText.RectTransform.OffsetMax = new Vector2(-230f, 0f);
         slot.posAndNameText.AutoSize = true;

@@ -162,8 +162,7 @@ public static class MatchHudBuilder
         game.footerAvatarNameBackground = plate;
         dock.namePlate = plate.RectTransform;
         var name = UiKit.Label(plate.SceneObject, "Name", "", 40f, Color.White, bold: true, margin: 10f);
-        name.AutoSize = true;
-        name.WordWrap = false;
+        AvatarNames.DressLabel(name);
         name.ShadowColor = new Color(0f, 0f, 0f, 0.25f);
         game.footerAvatarNameText = name;
 

@@ -12,7 +12,7 @@ namespace Quadrilo.Rules.Testing;
 /// </summary>
 public sealed class AutoplayLaunch : Component
 {
-    public const string Option = "--autoplay";
+    public const string Option = "--autopilot-match";
 
     public Game? game;
 

@@ -1,11 +1,9 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Quadrilo.Engine.Rendering;
-
-namespace Quadrilo.AvatarArt;
+namespace Quadrilo.Engine.Rendering;
 
 /// <summary>Writes RGBA pixels as a PNG file (no filtering; zlib does the work).</summary>
-internal static class PngWriter
+public static class PngWriter
 {
     private static readonly uint[] Crc = Enumerable.Range(0, 256).Select(n =>
     {
@@ -19,6 +17,7 @@ internal static class PngWriter
 
     public static byte[] Encode(TextureImage image)
     {
+        ArgumentNullException.ThrowIfNull(image);
         using var raw = new MemoryStream();
         using (var z = new ZLibStream(raw, CompressionLevel.SmallestSize, leaveOpen: true))
         {

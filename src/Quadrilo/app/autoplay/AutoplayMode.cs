@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using Quadrilo.Ads.Consent;
+using Quadrilo.Avatars;
+using Quadrilo.Engine;
+using Quadrilo.Engine.Scenes;
+using Quadrilo.Engine.Settings;
+using Quadrilo.Rules;
+using Quadrilo.Rules.Testing;
+
+namespace Quadrilo.App.Autoplay;
+
+/// <summary>
+/// The run mode in which the game plays by itself (the executable's <c>--autoplay SEED</c>), for
+/// fault runs that kill it at random moments: the monkey presses mostly the controls it can reach
+/// (often the editor's, its buy button and the way into a match), the autopilot plays the human seats, matches start near their end and the clock runs at twice
+/// the speed, so a few seconds see menus, the editor, purchases and the end of a match. No
+/// address is opened. It reports on the console what a fault run checks the disk against: the
+/// state it loaded, each screen it reaches, and the digest of every settings file just before that
+/// file replaces the old one.
+/// </summary>
+public sealed class AutoplayMode : Component
+{
+    public const string Switch = "--autoplay";
+    public const string Prefix = "autoplay: ";
+    public const string SavingPrefix = Prefix + "saving ";
+    public const string ScreenPrefix = Prefix + "screen ";
+    public const string LoadedPrefix = Prefix + "loaded ";
+
+    private string _screen = "";
+    private TextWriter _report = TextWriter.Null;
+
+    public Game? game;
+
+    /// <summary>The seed after <see cref="Switch"/>, or null when the switch is not given (or its seed is not a number).</summary>
+    public static int? SeedFrom(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        for (var i = 0; i + 1 < args.Count; i++)
+        {
+            if (args[i] == Switch && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+            {
+                return seed;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Reports the digest of every file the store writes from now on, the first run's defaults included.</summary>
+    public static void ReportSaves(SettingsStore settings, TextWriter report)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(report);
+        settings.Replacing += content => report.WriteLine(SavingPrefix + Convert.ToHexString(SHA256.HashData(content.Span)));
+    }
+
+    /// <summary>Starts the mode on the host's loaded main scene, reporting to <paramref name="report"/>.</summary>
+    public static AutoplayMode Attach(GameHost host, int seed, TextWriter report)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(report);
+        host.Platform.AddressOpener = null;
+        host.Clock.TimeScale = 2f;
+        var game = host.Scenes.FindObjectOfType<Game>();
+        var driver = host.Scenes.CreateObject("Autoplay");
+        var monkey = driver.AddComponent<Monkey>();
+        monkey.SetSeed(seed);
+        monkey.controlShare = 0.9f;
+        // Drawn to the avatar editor, its buy button and the way into a match, so short runs buy and play too.
+        monkey.favourites = ["AvatarsButton", "Buy", "PlayButton", "StartButton"];
+        monkey.favouriteShare = 0.5f;
+        driver.AddComponent<Autopilot>().game = game;
+        var mode = driver.AddComponent<AutoplayMode>();
+        mode.game = game;
+        mode._report = report;
+        if (game is not null)
+        {
+            game.StartLayout = NearFinishedLayout.Apply;
+        }
+        return mode;
+    }
+
+    protected override void Start()
+    {
+        var app = GameManager.Instance;
+        _report.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{LoadedPrefix}coins {app?.coinAmount} language {app?.language_} board {app?.selectedBoard} sound {Host.Settings.GetInt(GameManager.PP_audioOnOff__________, 1)} avatars {AvatarDataManager.Instance?.numAvataresGuardados} consent {Host.Settings.GetInt(GDPR.ShownKey, 0)}"));
+    }
+
+    protected override void Update()
+    {
+        if (game is not null && ScreenNames.Of(game) is var screen && screen != _screen)
+        {
+            _screen = screen;
+            _report.WriteLine(ScreenPrefix + screen);
+        }
+    }
+}

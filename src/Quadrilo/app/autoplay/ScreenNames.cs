@@ -1,0 +1,26 @@
+using Quadrilo.Ads.Consent;
+using Quadrilo.Ads.House;
+using Quadrilo.Rules;
+
+namespace Quadrilo.App.Autoplay;
+
+/// <summary>Which screen a person would say is in front: the topmost of the ad, the consent question, the popups, the match and the menu.</summary>
+public static class ScreenNames
+{
+    public static string Of(Game game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        return HouseAdPresenter.Instance is { Current: not null } ? "ad"
+            : game.Host.Scenes.FindObjectOfType<GDPR>() is { GDPRWindow.ActiveSelf: true } ? "consent"
+            : game.rateReminderGO is { ActiveSelf: true } ? "rate"
+            : game.avatarWindowGO is { ActiveSelf: true } ? "editor"
+            : game.settingsGO is { ActiveSelf: true } ? "settings"
+            : game.boardMenuGO is { ActiveSelf: true } ? "boards"
+            : game.matchSetupGO is { ActiveSelf: true } ? "setup"
+            : game.pauseMenuGO is { ActiveSelf: true } ? "pause"
+            : game.inGameHUD_CG is { Alpha: > 0f } && game.MatchOver ? "end"
+            : game.inGameHUD_CG is { Alpha: > 0f } ? "match"
+            : game.mainMenuCG is { SceneObject.ActiveSelf: true } ? "menu"
+            : "intro";
+    }
+}
