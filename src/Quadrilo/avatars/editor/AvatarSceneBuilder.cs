@@ -4,6 +4,7 @@ using Quadrilo.App.Menus;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
+using Quadrilo.Engine.UI.Controls;
 using Quadrilo.Engine.UI.Kit;
 
 namespace Quadrilo.Avatars.Editor;
@@ -41,6 +42,8 @@ public static class AvatarSceneBuilder
         // The editor below carries its own title.
         var back = MenuKit.TextButton(bar.SceneObject, BackButtonName, "avatars_back", UiPalette.Blue, new Vector2(240f, 92f), new Vector2(0f, 0.5f), new Vector2(150f, 0f), 44f);
         back.OnClick.AddListener(() => GameManager.Instance?.FadeToChangeScene(GameManager.MainScene));
+        // Esc goes back too, as from every other screen with a way out.
+        back.SceneObject.AddComponent<CancelControl>();
 
         var area = UiKit.Element(root, "EditorArea");
         area.Stretch(20f);

@@ -66,14 +66,19 @@ public sealed class AppOpenAdLoadingTests : IDisposable
     [Theory]
     [InlineData("refused by the ad manager", true)]
     [InlineData("failed in the SDK", false)]
-    public void AShowThatNeverBringsAnAdCountsAsClosedAndTheStartGoesOnOnce(string what, bool presenter)
+    public void AShowThatNeverBringsAnAdCountsAsClosedAndTheStartGoesOnOnce(string what, bool refusedByTheManager)
     {
-        _run.NewStart(frequency: 1, presenter: presenter, adHeldAtStart: true);
+        _run.NewStart(frequency: 1, adHeldAtStart: true);
         var manager = _run.Manager;
-        if (presenter)
+        if (refusedByTheManager)
         {
             // Coming back from its own full-screen ad, the manager declines the next app-open show.
             manager.m_appPausedInternally = true;
+        }
+        else
+        {
+            // The held ad has nothing left to draw it, so the SDK fails its show.
+            _run.Sdk.Presenter = null;
         }
         _run.OpenLoader();
         var check = _run.Check;

@@ -9,7 +9,7 @@ namespace Quadrilo.Tests.App.Startup;
 
 /// <summary>
 /// Starts of the app on one settings folder, each a fresh host: a first scene makes an ad manager that
-/// uses app-open ads with the frequency asked for (and the house-ad presenter, unless left out), then
+/// uses app-open ads with the frequency asked for and the house-ad presenter, then
 /// the real loader runs in front of a small stand-in main scene.
 /// </summary>
 internal sealed class LoaderRun : IDisposable
@@ -34,7 +34,7 @@ internal sealed class LoaderRun : IDisposable
     public bool InMainScene => Host.Scenes.ActiveScene.Name == LoadingScene.MainScene;
 
     /// <summary>A new start: the ads scene, its SDK initialised, an app-open ad already held when asked; the loader is next.</summary>
-    public void NewStart(int frequency, double fillRate = 1, bool presenter = true, bool adHeldAtStart = false)
+    public void NewStart(int frequency, double fillRate = 1, bool adHeldAtStart = false)
     {
         Host?.Dispose();
         Host = new HeadlessHost(new HostOptions { SettingsFolder = _folder, LogToConsole = false });
@@ -46,7 +46,7 @@ internal sealed class LoaderRun : IDisposable
             var root = scene.CreateObject("Ads");
             Manager = root.AddComponent<AdmobAdsManager>();
             (Manager.m_useAppOpenAd, Manager.m_appOpenAdFrequency) = (true, frequency);
-            Presenter = presenter ? AdsObjects.CreateHouseAds(root) : null;
+            Presenter = AdsObjects.CreateHouseAds(root);
         });
         catalog.Add(StartupScreensBuilder.LoaderScene, scene =>
         {
