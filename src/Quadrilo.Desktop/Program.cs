@@ -10,6 +10,7 @@ using Quadrilo.Engine.Platform;
 using Quadrilo.Engine.Raylib.Window;
 using Quadrilo.Engine.Settings;
 using Quadrilo.Engine.UI;
+using Quadrilo.Rules.Testing;
 using Quadrilo.Scenes;
 
 // Every way the start can fail ends in one line naming the cause, on the console and (once the
@@ -57,11 +58,18 @@ using (window)
         // The app's house ads are always there to show; a new host's SDK (every test's) never fills.
         LocalAdsSdk.For(host).FillRate = 1.0;
         GameScenes.Register(host.Scenes.Catalog, launched: true);
+        new StartupTimes().Watch(host);
+        if (args.Contains(AutoplayLaunch.Option))
+        {
+            host.Scenes.SceneLoaded += scene => AutoplayLaunch.AttachTo(scene);
+        }
         host.Scenes.LoadImmediately(GameScenes.FirstScene);
         if (autoplaySeed is { } seed)
         {
             AutoplayMode.Attach(host, seed, Console.Out);
         }
+        window.RunFrame(host);
+        StartupTimes.FirstFrameDrawn();
         window.Run(host);
         // Kept with the other settings, which the host saves as it ends.
         window.Placement.Write(settings);

@@ -17,6 +17,9 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>Plays the clip as soon as the source starts; a source does not start playing by itself otherwise.</summary>
+    public bool PlayOnStart { get; set; }
+
     public float Volume
     {
         get => _volume;
@@ -62,6 +65,14 @@ public sealed class AudioSource : Component
             v.Stop();
         }
         _oneShots.Clear();
+    }
+
+    protected override void Start()
+    {
+        if (PlayOnStart)
+        {
+            Play();
+        }
     }
 
     protected override void OnDisable() => Stop();

@@ -20,6 +20,16 @@ public sealed class SceneLoadOperation
 
     public bool IsBuilt { get; private set; }
 
+    /// <summary>
+    /// While false a built scene waits, dormant, and the current one keeps running; the switch comes
+    /// at the end of the frame in which it is set back to true. A loader uses it to hold the next
+    /// scene until the start-up in front of it is over.
+    /// </summary>
+    public bool AllowSceneActivation { get; set; } = true;
+
+    /// <summary>Built and allowed: the switch happens at the end of this frame.</summary>
+    internal bool IsReady => IsBuilt && AllowSceneActivation;
+
     public bool IsDone { get; private set; }
 
     internal void Step()

@@ -128,7 +128,7 @@ public sealed class SceneManager
             return;
         }
         op.Step();
-        if (op.IsBuilt && _pending == op)
+        if (op.IsReady && _pending == op)
         {
             _pending = null;
             Activate(op);

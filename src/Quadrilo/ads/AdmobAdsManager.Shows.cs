@@ -85,34 +85,36 @@ public sealed partial class AdmobAdsManager
         }));
     }
 
-    public void ShowAppOpenAd()
+    /// <summary>Shows the held app-open ad; false when the show is refused (the reason is logged).</summary>
+    public bool ShowAppOpenAd()
     {
         const AdLogContext context = AdLogContext.APP_OPEN_AD;
         if (!m_useAppOpenAd)
         {
             Log("AppOpenAd is not enabled. Show AppOpenAd cancelled", context);
-            return;
+            return false;
         }
         if (m_isShowingAppOpenAd)
         {
             Log("AppOpenAd is already being shown. Show AppOpenAd cancelled", context);
-            return;
+            return false;
         }
         if (m_appPausedInternally)
         {
             // The app is only coming back from its own full-screen ad.
             m_appPausedInternally = false;
             Log("App paused internally/intentionally. Show AppOpenAd cancelled", context);
-            return;
+            return false;
         }
         if (!IsAppOpenAdLoaded())
         {
             Log("AppOpenAd ad not loaded. Show AppOpenAd cancelled", context);
-            return;
+            return false;
         }
         m_checkForAppOpenAdAtStartup = false;
         Log("AppOpenAd is loaded -> Showing AppOpenAd...", context);
         m_appOpenAd!.Show();
+        return true;
     }
 
     public void ShowBanner()

@@ -6,8 +6,8 @@ using Vellomar;
 namespace Quadrilo.Ads;
 
 /// <summary>
-/// The ad manager's object as the app ships it, with the canvas its house ads are drawn on. It is
-/// made in the first scene and survives every scene change.
+/// The ad manager's object as the app ships it, with the canvas its house ads are drawn on, and the
+/// analytics hook. Both are made in the first scene and survive every scene change.
 /// </summary>
 public static class AdsObjects
 {
@@ -22,6 +22,25 @@ public static class AdsObjects
     /// keeps it to one every few minutes of play.
     /// </summary>
     public const float ShippedTimeBetweenFullScreenAds = 240f;
+
+    public const string AnalyticsName = "FirebaseManager";
+
+    /// <summary>
+    /// The ad manager and the analytics hook, which live for the whole run: the first scene makes them,
+    /// and a later one only when none is live (a test that loads the main scene first).
+    /// </summary>
+    public static void CreateAppWideObjects(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        if (scene.Host.Instances.Get<AdmobAdsManager>() is null)
+        {
+            CreateAdManager(scene);
+        }
+        if (scene.Host.Instances.Get<FirebaseManager>() is null)
+        {
+            scene.CreateObject(AnalyticsName).AddComponent<FirebaseManager>();
+        }
+    }
 
     public static AdmobAdsManager CreateAdManager(Scene scene)
     {

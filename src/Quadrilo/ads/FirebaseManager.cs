@@ -4,9 +4,9 @@ using Quadrilo.Engine.Scenes;
 namespace Quadrilo.Ads;
 
 /// <summary>
-/// The analytics hook: receives named events and records nothing. Each scene carries one; the
-/// latest to wake is the instance. An analytics service, if one is ever wanted, listens to
-/// <see cref="EventReceived"/>.
+/// The analytics hook: receives named events and records nothing. It is made with the first scene
+/// and survives every scene change; a later copy, should a scene carry one, takes over. An analytics
+/// service, if one is ever wanted, listens to <see cref="EventReceived"/>.
 /// </summary>
 public sealed class FirebaseManager : Component
 {
@@ -17,5 +17,9 @@ public sealed class FirebaseManager : Component
 
     public void FirebaseEvent(string eventName, string eventValue) => EventReceived?.Invoke(eventName, eventValue);
 
-    protected override void Awake() => Host.Instances.Set(this);
+    protected override void Awake()
+    {
+        Host.Instances.Set(this);
+        SceneObject.SurviveSceneChanges();
+    }
 }

@@ -5,6 +5,9 @@ public sealed partial class GameManager
 {
     public const string AvatarScene = "Avatar";
 
+    /// <summary>The main scene, which holds the match controller.</summary>
+    public const string MainScene = "Game";
+
     /// <summary>Shows the fade overlay; its animation calls <see cref="ChangeSceneFromFade"/> once the screen is covered.</summary>
     public void FadeToChangeScene(string nextScene)
     {

@@ -77,12 +77,30 @@ internal sealed class WindowSession : IDisposable
         return session;
     }
 
+    /// <summary>
+    /// The window on the app's own first scene, as the app starts: splash, loader, then the main scene.
+    /// With a settings folder the start is a run of the app on the data that folder keeps (a restart
+    /// reopens it); the locale's country and the system language are the machine's.
+    /// </summary>
+    public static WindowSession OpenAtStart(int width, int height, string? settingsFolder = null, string? localeCountry = null, string systemLanguage = "English (United States)")
+    {
+        var session = Open(width, height, settingsFolder: settingsFolder);
+        session.Host.Platform.LocaleCountry = localeCountry;
+        session.Host.Platform.SystemLanguageName = systemLanguage;
+        GameScenes.Register(session.Host.Scenes.Catalog, launched: true);
+        session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
+        return session;
+    }
+
+    /// <summary>The name of the active scene.</summary>
+    public string SceneName => Host.Scenes.ActiveScene.Name;
+
     private static WindowSession OpenMainScene(int width, int height, bool launched, Action<HeadlessHost>? platform = null, string? settingsFolder = null)
     {
         var session = Open(width, height, settingsFolder: settingsFolder);
         platform?.Invoke(session.Host);
         GameScenes.Register(session.Host.Scenes.Catalog, launched);
-        session.Host.Scenes.LoadImmediately(GameScenes.FirstScene);
+        session.Host.Scenes.LoadImmediately(GameScenes.Game);
         return session;
     }
 

@@ -26,7 +26,7 @@ public sealed class WindowMonkeyTests(ITestOutputHelper output)
         using var session = WindowSession.OpenLaunchedApp(360, 640, localeCountry: "ES");
         LocalAdsSdk.For(session.Host).FillRate = 1;
         // Frames of a thirtieth of a second: the same game time in half the frames a software renderer has to draw.
-        var run = new MonkeyRun(session.Host, session.Game, frames => session.RunFrames(frames, FrameSeconds), seed) { FrameRate = (int)(1 / FrameSeconds) };
+        var run = new MonkeyRun(session.Host, frames => session.RunFrames(frames, FrameSeconds), seed) { FrameRate = (int)(1 / FrameSeconds) };
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var failure = run.Play(seconds, checkEvery: 30);

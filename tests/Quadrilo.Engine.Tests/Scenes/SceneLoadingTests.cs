@@ -41,6 +41,33 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void ABuiltSceneHeldBackWaitsDormantUntilAllowedThenSwitchesAtTheEndOfThatFrame()
+    {
+        using var t = new TestHost();
+        var journal = new List<string>();
+        t.Load(scene => scene.CreateObject("old").AddComponent(new Probe { Journal = journal, Label = "old", RecordFrames = false }));
+        t.Host.Scenes.Catalog.Add("Next", scene => scene.CreateObject("next").AddComponent(new Probe { Journal = journal, Label = "next", RecordFrames = false }));
+
+        var op = t.Host.Scenes.LoadInBackground("Next");
+        op.AllowSceneActivation = false;
+        t.Host.RunFrames(10);
+
+        Assert.True(op.IsBuilt);
+        Assert.False(op.IsDone);
+        Assert.InRange(op.Progress, 0f, 0.99f);
+        Assert.Equal("Test", t.Host.Scenes.ActiveScene.Name);
+        Assert.DoesNotContain("next.Awake", journal);
+
+        op.AllowSceneActivation = true;
+        t.Host.RunFrames(1);
+
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("Next", t.Host.Scenes.ActiveScene.Name);
+        Assert.Equal(["old.OnDestroy", "next.Awake"], journal.SkipWhile(e => e != "old.OnDestroy").Take(2));
+    }
+
+    [Fact]
     public void ALoadRequestedDuringAFrameReplacesTheSceneAfterThatFramesCallbacks()
     {
         using var t = new TestHost();

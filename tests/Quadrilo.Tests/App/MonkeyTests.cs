@@ -2,7 +2,6 @@ using Quadrilo.Ads.Consent;
 using Quadrilo.App.Autoplay;
 using Quadrilo.Engine.Ads;
 using Quadrilo.Engine.Hosting;
-using Quadrilo.Rules;
 using Quadrilo.Scenes;
 using Quadrilo.Tests.Support;
 using Xunit.Abstractions;
@@ -28,8 +27,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         GameScenes.Register(host.Scenes.Catalog, launched: true);
         host.Scenes.LoadImmediately(GameScenes.Game);
         LocalAdsSdk.For(host).FillRate = 1;
-        var game = host.Scenes.FindObjectOfType<Game>()!;
-        var run = new MonkeyRun(host, game, frames => host.RunFrames(frames), seed);
+        var run = new MonkeyRun(host, frames => host.RunFrames(frames), seed);
 
         string? failure;
         try

@@ -20,6 +20,7 @@ internal sealed class AllBenchmark : IBenchmark
         ["simulate", "--matches", "2000", "--instant"],
         ["keep"],
         ["soak"],
+        ["startup"],
     ];
 
     public string Name => "all";

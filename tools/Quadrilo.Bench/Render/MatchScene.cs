@@ -39,7 +39,7 @@ internal sealed class MatchScene : IDisposable
         var window = RaylibWindow.Open(new WindowOptions { Width = Width, Height = Height, VSync = false, Msaa = msaa, Audio = false });
         var host = HeadlessHost.WithTemporarySettings(logToConsole: true, services: window.Services());
         GameScenes.Register(host.Scenes.Catalog);
-        host.Scenes.LoadImmediately(GameScenes.FirstScene);
+        host.Scenes.LoadImmediately(GameScenes.Game);
         window.RunFrame(host, Step);
         var game = host.Scenes.FindObjectOfType<Game>() ?? throw new InvalidOperationException("The main scene has no match controller.");
         var scene = new MatchScene(window, host, game);

@@ -29,8 +29,8 @@ public sealed class AutoplayMode : Component
 
     private string _screen = "";
     private TextWriter _report = TextWriter.Null;
-
-    public Game? game;
+    private Autopilot? _autopilot;
+    private Game? _game;
 
     /// <summary>The seed after <see cref="Switch"/>, or null when the switch is not given (or its seed is not a number).</summary>
     public static int? SeedFrom(IReadOnlyList<string> args)
@@ -54,45 +54,51 @@ public sealed class AutoplayMode : Component
         settings.Replacing += content => report.WriteLine(SavingPrefix + Convert.ToHexString(SHA256.HashData(content.Span)));
     }
 
-    /// <summary>Starts the mode on the host's loaded main scene, reporting to <paramref name="report"/>.</summary>
+    /// <summary>Starts the mode on the host, reporting to <paramref name="report"/>; it follows every main scene the app loads.</summary>
     public static AutoplayMode Attach(GameHost host, int seed, TextWriter report)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(report);
         host.Platform.AddressOpener = null;
         host.Clock.TimeScale = 2f;
-        var game = host.Scenes.FindObjectOfType<Game>();
-        var driver = host.Scenes.CreateObject("Autoplay");
+        // Kept across scene changes: start-up comes first, and the editor has a scene of its own.
+        var driver = host.Scenes.CreateObject("Autoplay", host.Scenes.Survivors);
         var monkey = driver.AddComponent<Monkey>();
         monkey.SetSeed(seed);
         monkey.controlShare = 0.9f;
         // Drawn to the avatar editor, its buy button and the way into a match, so short runs buy and play too.
         monkey.favourites = ["AvatarsButton", "Buy", "PlayButton", "StartButton"];
         monkey.favouriteShare = 0.5f;
-        driver.AddComponent<Autopilot>().game = game;
         var mode = driver.AddComponent<AutoplayMode>();
-        mode.game = game;
+        mode._autopilot = driver.AddComponent<Autopilot>();
         mode._report = report;
-        if (game is not null)
-        {
-            game.StartLayout = NearFinishedLayout.Apply;
-        }
         return mode;
-    }
-
-    protected override void Start()
-    {
-        var app = GameManager.Instance;
-        _report.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{LoadedPrefix}coins {app?.coinAmount} language {app?.language_} board {app?.selectedBoard} sound {Host.Settings.GetInt(GameManager.PP_audioOnOff__________, 1)} avatars {AvatarDataManager.Instance?.numAvataresGuardados} consent {Host.Settings.GetInt(GDPR.ShownKey, 0)}"));
     }
 
     protected override void Update()
     {
-        if (game is not null && ScreenNames.Of(game) is var screen && screen != _screen)
+        if (Host.Scenes.FindObjectOfType<Game>() is { } game && game != _game)
+        {
+            if (_game is null)
+            {
+                ReportLoaded();
+            }
+            _game = game;
+            game.StartLayout = NearFinishedLayout.Apply;
+            _autopilot!.game = game;
+        }
+        if (ScreenNames.Of(Host) is var screen && screen != _screen)
         {
             _screen = screen;
             _report.WriteLine(ScreenPrefix + screen);
         }
+    }
+
+    // What the start read from disk, once the main scene has brought the app's state in.
+    private void ReportLoaded()
+    {
+        var app = GameManager.Instance;
+        _report.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{LoadedPrefix}coins {app?.coinAmount} language {app?.language_} board {app?.selectedBoard} sound {Host.Settings.GetInt(GameManager.PP_audioOnOff__________, 1)} avatars {AvatarDataManager.Instance?.numAvataresGuardados} consent {Host.Settings.GetInt(GDPR.ShownKey, 0)}"));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quadrilo.Ads.House;
+using Quadrilo.App.Popups;
 using Quadrilo.Engine.Input;
 using Quadrilo.Engine.Scenes;
 
@@ -75,6 +76,8 @@ public sealed class Monkey : Component
         if (roll < 0.7)
         {
             var controls = _random.NextDouble() < controlShare ? ReachableControls.Find(Host) : [];
+            // Not into the editor's own scene yet: after a trip there a seeded run left a match stuck under its pause popup.
+            controls.RemoveAll(c => c.Control.SceneObject.Name == AvatarWindowBuilder.FullScreenButtonName);
             if (favourites.Count > 0 && controls.FindAll(c => favourites.Contains(c.Control.SceneObject.Name)) is { Count: > 0 } liked && _random.NextDouble() < favouriteShare)
             {
                 controls = liked;

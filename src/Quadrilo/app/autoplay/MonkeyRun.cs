@@ -15,27 +15,29 @@ namespace Quadrilo.App.Autoplay;
 public sealed class MonkeyRun
 {
     private readonly GameHost _host;
-    private readonly Game _game;
     private readonly Action<int> _runFrames;
     private readonly Autopilot _autopilot;
+    private Game? _followed;
     private long _matchSteps;
 
-    public MonkeyRun(GameHost host, Game game, Action<int> runFrames, int seed)
+    public MonkeyRun(GameHost host, Action<int> runFrames, int seed)
     {
         ArgumentNullException.ThrowIfNull(host);
-        ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(runFrames);
-        (_host, _game, _runFrames) = (host, game, runFrames);
-        var driver = host.Scenes.CreateObject("Monkey");
+        (_host, _runFrames) = (host, runFrames);
+        // The driver outlives scene changes: the monkey may take the player to the full-screen editor and back.
+        var driver = host.Scenes.CreateObject("Monkey", host.Scenes.Survivors);
         Monkey = driver.AddComponent<Monkey>();
         Monkey.SetSeed(seed);
         _autopilot = driver.AddComponent<Autopilot>();
-        _autopilot.game = game;
         _autopilot.Enabled = false;
-        game.SceneObject.GetComponent<Log>()!.EntryAdded += _ => _matchSteps++;
+        Follow();
     }
 
     public Monkey Monkey { get; }
+
+    // The main scene's match controller as it is now; a return from the editor's scene builds a new one.
+    private Game? Game => Follow();
 
     /// <summary>Frames per second of game time that the caller's loop runs.</summary>
     public int FrameRate { get; init; } = 60;
@@ -62,23 +64,23 @@ public sealed class MonkeyRun
         var path = new List<string>();
         for (var waited = 0.0; waited < limitSeconds;)
         {
-            if (WayHome.IsHome(_host, _game))
+            if (WayHome.IsHome(_host))
             {
                 return null;
             }
-            var screen = ScreenNames.Of(_game);
+            var screen = ScreenNames.Of(_host);
             if (path.Count == 0 || path[^1] != screen)
             {
                 path.Add(screen);
             }
             // A person presses once and watches the screen answer before pressing again.
             var pressed = true;
-            if (WayHome.NextPress(_host, _game) is { } press)
+            if (WayHome.NextPress(_host) is { } press)
             {
                 _host.Input.Enqueue(InputEvent.Down(press));
                 _host.Input.Enqueue(InputEvent.Up(press));
             }
-            else if (screen == "editor")
+            else if (screen is "editor" or "avatar scene")
             {
                 // The name field holds the keyboard until it is confirmed.
                 _host.Input.Enqueue(InputEvent.Pressed(Key.Enter));
@@ -107,7 +109,7 @@ public sealed class MonkeyRun
         {
             return trapped;
         }
-        if (ScreenNames.Of(_game) == "menu" && StartMatch() is { } notStarted)
+        if (ScreenNames.Of(_host) == "menu" && StartMatch() is { } notStarted)
         {
             return notStarted;
         }
@@ -116,7 +118,7 @@ public sealed class MonkeyRun
         var lastStep = (Steps: _matchSteps, Time: 0.0);
         for (var t = 0.0; t < seconds; t += 1)
         {
-            if (_game.MatchOver)
+            if (Game is { MatchOver: true })
             {
                 return null;
             }
@@ -127,7 +129,7 @@ public sealed class MonkeyRun
             }
             else if (t - lastStep.Time > stallSeconds)
             {
-                return string.Create(CultureInfo.InvariantCulture, $"after {Monkey.Events} events the match stopped advancing for {stallSeconds} s on the screen '{ScreenNames.Of(_game)}' (seat {_game.turnIndex}, {_matchSteps} steps)");
+                return string.Create(CultureInfo.InvariantCulture, $"after {Monkey.Events} events the match stopped advancing for {stallSeconds} s on the screen '{ScreenNames.Of(_host)}' (seat {Game?.turnIndex}, {_matchSteps} steps)");
             }
         }
         return null;
@@ -154,6 +156,18 @@ public sealed class MonkeyRun
             }
         }
         _runFrames(FrameRate * 2);
-        return ScreenNames.Of(_game) == "match" ? null : $"no match began; the screen is '{ScreenNames.Of(_game)}'";
+        return ScreenNames.Of(_host) == "match" ? null : $"no match began; the screen is '{ScreenNames.Of(_host)}'";
+    }
+
+    private Game? Follow()
+    {
+        var game = _host.Scenes.FindObjectOfType<Game>();
+        if (game is not null && game != _followed)
+        {
+            _followed = game;
+            _autopilot.game = game;
+            game.SceneObject.GetComponent<Log>()!.EntryAdded += _ => _matchSteps++;
+        }
+        return game;
     }
 }

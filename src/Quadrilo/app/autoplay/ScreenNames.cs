@@ -1,17 +1,23 @@
 using Quadrilo.Ads.Consent;
 using Quadrilo.Ads.House;
+using Quadrilo.Engine;
 using Quadrilo.Rules;
 
 namespace Quadrilo.App.Autoplay;
 
-/// <summary>Which screen a person would say is in front: the topmost of the ad, the consent question, the popups, the match and the menu.</summary>
+/// <summary>
+/// Which screen a person would say is in front: the topmost of the ad, the full-screen editor's scene
+/// (or a scene on its way in), the consent question, the popups, the match and the menu.
+/// </summary>
 public static class ScreenNames
 {
-    public static string Of(Game game)
+    public static string Of(GameHost host)
     {
-        ArgumentNullException.ThrowIfNull(game);
+        ArgumentNullException.ThrowIfNull(host);
+        var game = host.Scenes.FindObjectOfType<Game>();
         return HouseAdPresenter.Instance is { Current: not null } ? "ad"
-            : game.Host.Scenes.FindObjectOfType<GDPR>() is { GDPRWindow.ActiveSelf: true } ? "consent"
+            : game is null ? (host.Scenes.ActiveScene.Name == GameManager.AvatarScene ? "avatar scene" : "loading")
+            : host.Scenes.FindObjectOfType<GDPR>() is { GDPRWindow.ActiveSelf: true } ? "consent"
             : game.rateReminderGO is { ActiveSelf: true } ? "rate"
             : game.avatarWindowGO is { ActiveSelf: true } ? "editor"
             : game.settingsGO is { ActiveSelf: true } ? "settings"

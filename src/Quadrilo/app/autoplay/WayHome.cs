@@ -2,7 +2,6 @@ using System.Numerics;
 using Quadrilo.Ads.House;
 using Quadrilo.Engine;
 using Quadrilo.Engine.UI.Controls;
-using Quadrilo.Rules;
 
 namespace Quadrilo.App.Autoplay;
 
@@ -18,11 +17,11 @@ public static class WayHome
     public static readonly IReadOnlyList<string> BackControls = ["Done", "ResumeButton", "HomeButton", "AcceptButton"];
 
     /// <summary>Nothing stands in front: the main menu with its play button free, or a match in play with no screen of its own over it.</summary>
-    public static bool IsHome(GameHost host, Game game)
+    public static bool IsHome(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         var reachable = ReachableControls.Find(host);
-        return ScreenNames.Of(game) switch
+        return ScreenNames.Of(host) switch
         {
             "menu" => reachable.Exists(c => c.Control.SceneObject.Name == "PlayButton"),
             "match" => !reachable.Exists(c => c.Control.SceneObject.GetComponent<CancelControl>() is not null),
@@ -31,10 +30,10 @@ public static class WayHome
     }
 
     /// <summary>Where to press next to go back, or null when nothing can be pressed yet (an ad still counting down, a clip still playing).</summary>
-    public static Vector2? NextPress(GameHost host, Game game)
+    public static Vector2? NextPress(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (IsHome(host, game))
+        if (IsHome(host))
         {
             return null;
         }

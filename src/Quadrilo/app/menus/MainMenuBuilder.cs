@@ -17,8 +17,6 @@ namespace Quadrilo.App.Menus;
 /// </summary>
 public static class MainMenuBuilder
 {
-    public const string GameTitle = "Quadrilo";
-
     public static void Build(SceneObject canvas, Game game)
     {
         var root = UiKit.Element(canvas, "MainMenu");
@@ -38,7 +36,7 @@ public static class MainMenuBuilder
         column.Place(new Vector2(0.5f, 0.5f), new Vector2(1080f, 1920f));
         column.SceneObject.AddComponent<FitInCanvas>().margin = 0f;
         var content = column.SceneObject;
-        BuildLogo(content);
+        GameLogo.Build(content).RectTransform.Place(new Vector2(0.5f, 1f), GameLogo.Size, new Vector2(0f, -250f));
         BuildAvatar(content, game);
         var play = MenuKit.TextButton(content, "PlayButton", "menu_play", UiPalette.Green, new Vector2(620f, 200f), new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), 86f);
         play.OnClick.AddListener(game.PressPlayButton);
@@ -67,24 +65,6 @@ public static class MainMenuBuilder
     }
 
     private static Image IconOf(this SceneObject button) => button.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
-
-    private static void BuildLogo(SceneObject root)
-    {
-        var plate = UiKit.Panel(root, "Logo", UiPalette.Paper, 70f);
-        plate.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(760f, 250f), new Vector2(0f, -250f));
-        plate.OutlineColor = MenuKit.Ribbon;
-        plate.OutlineWidth = 10f;
-        var title = UiKit.Label(plate.SceneObject, "Title", GameTitle, 150f, MenuKit.Title, bold: true);
-        title.RectTransform.OffsetMin = new Vector2(20f, 40f);
-        title.ShadowColor = MenuKit.Ribbon.WithAlpha(0.8f);
-        title.ShadowOffset = new Vector2(0f, 7f);
-        var colours = Enum.GetValues<PlayerColors>();
-        for (var i = 0; i < colours.Length; i++)
-        {
-            var dot = MenuKit.Picture(plate.SceneObject, "Pawn" + i, MenuArt.Disc, new Vector2(54f, 54f), new Vector2(0.5f, 0f), new Vector2(-96f + (i * 64f), 38f));
-            dot.Color = SeatPalette.Of(colours[i]);
-        }
-    }
 
     private static void BuildAvatar(SceneObject root, Game game)
     {

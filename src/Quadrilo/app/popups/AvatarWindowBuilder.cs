@@ -16,6 +16,9 @@ public static class AvatarWindowBuilder
 {
     public const string EditorAreaName = "EditorArea";
 
+    /// <summary>Opens the editor as the "Avatar" scene, through the fade.</summary>
+    public const string FullScreenButtonName = "FullScreenButton";
+
     private const float HiddenY = -2000f;
 
     public static void Build(SceneObject canvas, Game game)
@@ -30,6 +33,8 @@ public static class AvatarWindowBuilder
         area.Stretch(30f);
         area.OffsetMax = new Vector2(-30f, -90f);
         AvatarEditorBuilder.Build(area.SceneObject);
+        var fullScreen = MenuKit.TextButton(parts.Window.SceneObject, FullScreenButtonName, "avatars_full_screen", UiPalette.Blue, new Vector2(360f, 76f), new Vector2(0f, 1f), new Vector2(214f, -50f), 40f);
+        fullScreen.OnClick.AddListener(() => GameManager.Instance?.GoToAvatarScene());
         game.avatarWindowGO = parts.Popup;
         game.avatarWindowAnim = parts.Clips;
         game.avatarWindowCG = parts.Blocker;
