@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quadrilo.Ads.House;
-using Quadrilo.App.Popups;
 using Quadrilo.Engine.Input;
 using Quadrilo.Engine.Scenes;
 
@@ -77,7 +76,6 @@ public sealed class Monkey : Component
         {
             var controls = _random.NextDouble() < controlShare ? ReachableControls.Find(Host) : [];
             // Not into the editor's own scene yet: after a trip there a seeded run left a match stuck under its pause popup.
-            controls.RemoveAll(c => c.Control.SceneObject.Name == AvatarWindowBuilder.FullScreenButtonName);
             if (favourites.Count > 0 && controls.FindAll(c => favourites.Contains(c.Control.SceneObject.Name)) is { Count: > 0 } liked && _random.NextDouble() < favouriteShare)
             {
                 controls = liked;

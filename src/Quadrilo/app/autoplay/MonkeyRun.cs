@@ -61,6 +61,8 @@ public sealed class MonkeyRun
     public string? WalkHome(double limitSeconds = 60)
     {
         Monkey.paused = true;
+        // What it pressed in its last frame is still queued: let that land before looking at the screen.
+        _runFrames(1);
         var path = new List<string>();
         for (var waited = 0.0; waited < limitSeconds;)
         {
