@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI.Events;
 
@@ -21,10 +22,17 @@ public static class ControlPress
         {
             return false;
         }
-        var hit = UiEventSystem.For(button.Host).Raycast(rect.ScreenBounds.Center);
+        return IsTopmostAt(button, rect.ScreenBounds.Center);
+    }
+
+    /// <summary>Whether a press at <paramref name="point"/> lands on the control (or a part of it), nothing covering it there.</summary>
+    public static bool IsTopmostAt(Selectable control, Vector2 point)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        var hit = UiEventSystem.For(control.Host).Raycast(point);
         for (var t = hit?.Transform; t is not null; t = t.Parent)
         {
-            if (t.SceneObject == button.SceneObject)
+            if (t.SceneObject == control.SceneObject)
             {
                 return true;
             }

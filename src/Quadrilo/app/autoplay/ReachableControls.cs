@@ -2,7 +2,6 @@ using System.Numerics;
 using Quadrilo.Engine;
 using Quadrilo.Engine.UI;
 using Quadrilo.Engine.UI.Controls;
-using Quadrilo.Engine.UI.Events;
 
 namespace Quadrilo.App.Autoplay;
 
@@ -16,7 +15,6 @@ public static class ReachableControls
     public static List<ReachableControl> Find(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        var events = UiEventSystem.For(host);
         var screen = new Vector2(host.Screen.Width, host.Screen.Height);
         var points = new List<ReachableControl>();
         foreach (var control in host.Scenes.FindObjectsOfType<Selectable>())
@@ -30,24 +28,12 @@ public static class ReachableControls
             {
                 continue;
             }
-            if (events.Raycast(middle) is { } hit && IsWithin(hit.SceneObject.Transform, control.SceneObject.Transform))
+            if (ControlPress.IsTopmostAt(control, middle))
             {
                 points.Add(new ReachableControl(control, middle));
             }
         }
         return points;
-    }
-
-    private static bool IsWithin(Engine.Scenes.Transform? at, Engine.Scenes.Transform control)
-    {
-        for (; at is not null; at = at.Parent)
-        {
-            if (at == control)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }
 
