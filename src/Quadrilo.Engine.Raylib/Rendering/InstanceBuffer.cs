@@ -14,6 +14,8 @@ internal sealed unsafe class InstanceBuffer : IDisposable
 
     public int Count { get; private set; }
 
+    public ref readonly MeshInstance this[int index] => ref _instances[index];
+
     public void Clear() => Count = 0;
 
     public int Add(in MeshInstance instance)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Raylib.Capture;
 using Quadrilo.Engine.Raylib.Painting;
@@ -12,13 +13,14 @@ namespace Quadrilo.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws a frame of the host's scenes in the window: every screen camera's 3D view in depth order,
 /// then the screen drawables with the painter (which may show render targets), then presents; then
-/// the views of the cameras that draw into render targets, for the next frame. Needs the window's
-/// GL context.
+/// the views of the cameras that draw into render targets, for the next frame. A target whose
+/// picture would come out as it already is is left as it is. Needs the window's GL context.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private readonly RenderList _list = new();
     private readonly List<Camera> _afterPresent = [];
+    private readonly ConditionalWeakTable<Camera, ViewFingerprint> _targetPictures = [];
     private readonly TextureCache _textures;
     private readonly FontAtlasCache _fonts = new();
     private readonly FlatShader _flat = new();
@@ -41,6 +43,22 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public int Triangles => _scene.Triangles;
 
+    /// <summary>How often a screen camera's kept picture of its static meshes has been drawn.</summary>
+    public int StillRedraws => _scene.StillRedraws;
+
+    /// <summary>
+    /// Whether a screen camera keeps a picture of its static meshes and copies it under each frame
+    /// while they and the view hold still (on unless a comparison switches it off).
+    /// </summary>
+    public bool KeepsStillPicture
+    {
+        get => _scene.KeepsStillPicture;
+        set => _scene.KeepsStillPicture = value;
+    }
+
+    /// <summary>How often a camera has drawn into its render target (a picture found unchanged is not drawn).</summary>
+    public int TargetDraws { get; private set; }
+
     /// <summary>Reads the next frame's pixels back before it is presented.</summary>
     public void RequestCapture()
     {
@@ -52,14 +70,19 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         ArgumentNullException.ThrowIfNull(host);
         _list.Collect(host);
-        _scene.Prepare(_list);
+        _scene.LoadTextures(_list);
         var width = RaylibApi.GetRenderWidth();
         var height = RaylibApi.GetRenderHeight();
 
         _scene.BeginFrame();
         // A target drawn after the frame is presented is ready when the next frame shows it, so the
-        // screen's frame never waits for it; only a target that has no picture yet is drawn first.
+        // screen's frame never waits for it; only a target whose picture is old or missing (its
+        // camera was off) is drawn first.
         _afterPresent.Clear();
+        foreach (var camera in _list.StaleTargetCameras)
+        {
+            DrawIntoTarget(camera);
+        }
         foreach (var camera in _list.TargetCameras)
         {
             if (_textures.IsLoaded(camera.TargetTexture!))
@@ -79,7 +102,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
         foreach (var camera in _list.Cameras)
         {
-            _scene.Draw(camera, _list, width, height);
+            _scene.Prepare(camera, _list, width, height);
+            _scene.Draw();
         }
         _painter.Begin(width, height);
         foreach (var overlay in _list.Overlays)
@@ -111,16 +135,23 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     }
 
     /// <summary>
-    /// The camera's view into its render target. The target's alpha is then set to 1 everywhere:
-    /// shadows and transparent meshes blended over the opaque picture leave it below 1, and the
-    /// picture must show nothing of what lies behind it on the screen.
+    /// The camera's view into its render target, unless the target already holds exactly that
+    /// picture. The target's alpha is then set to 1 everywhere: shadows and transparent meshes
+    /// blended over the opaque picture leave it below 1, and the picture must show nothing of what
+    /// lies behind it on the screen.
     /// </summary>
     private void DrawIntoTarget(Camera camera)
     {
         var texture = camera.TargetTexture!;
-        var target = _textures.Get(texture).Target!.Value;
+        var gpu = _textures.Get(texture);
+        if (!_scene.Prepare(camera, _list, texture.Width, texture.Height, _targetPictures.GetOrCreateValue(camera), gpu))
+        {
+            return;
+        }
+        TargetDraws++;
+        var target = gpu.Target!.Value;
         RaylibApi.BeginTextureMode(target);
-        _scene.Draw(camera, _list, texture.Width, texture.Height);
+        _scene.Draw();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendFactorsSeparate(Rlgl.ZERO, Rlgl.ONE, Rlgl.ONE, Rlgl.ZERO, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);

@@ -10,8 +10,11 @@ using EngineTexture = Quadrilo.Engine.Rendering.Texture;
 namespace Quadrilo.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the 3D world for one camera: opaque meshes sorted by texture and mesh so state changes
-/// are few, blob shadows and world sprites as one vertex batch, transparent meshes farthest first.
+/// Draws the 3D world for one camera: opaque meshes sorted by size, texture and mesh so state
+/// changes are few, blob shadows and world sprites as one vertex batch, transparent meshes farthest
+/// first. A view is prepared (culled, sorted, its instances uploaded, its fingerprint taken) and
+/// then drawn; a screen camera's static meshes come from its <see cref="StillLayer"/> while they
+/// hold still, and a render target whose picture is already the prepared one is not drawn at all.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
@@ -23,10 +26,16 @@ internal sealed class SceneDrawer : IDisposable
     private readonly TextureCache _textures;
     private readonly EngineTexture _shadowTexture = BlobShadowTexture();
     private readonly List<MeshDraw> _opaque = [];
+    private readonly List<MeshDraw> _still = [];
+    private readonly List<MeshDraw> _moving = [];
     private readonly List<MeshDraw> _transparent = [];
     private readonly List<(WorldSprite Sprite, float Depth)> _sprites = [];
+    private readonly WorldQuads _shadowQuads = new();
+    private readonly WorldQuads _spriteQuads = new();
     private readonly InstanceBuffer _instances = new();
-    private int _nextInstance;
+    private readonly StillLayer _stillLayer = new();
+    private readonly ViewFingerprint _fingerprint = new();
+    private View _view;
 
     public SceneDrawer(TextureCache textures) => _textures = textures;
 
@@ -35,52 +44,119 @@ internal sealed class SceneDrawer : IDisposable
 
     public int Triangles { get; private set; }
 
+    /// <summary>How often a screen camera's still part has been drawn into its kept picture.</summary>
+    public int StillRedraws => _stillLayer.Redraws;
+
+    /// <summary>Whether a screen camera keeps its picture of its static meshes.</summary>
+    public bool KeepsStillPicture
+    {
+        get => _stillLayer.Enabled;
+        set => _stillLayer.Enabled = value;
+    }
+
     public void BeginFrame()
     {
         DrawCalls = 0;
         Triangles = 0;
     }
 
-    public void Draw(Camera camera, RenderList list, int width, int height)
+    /// <summary>
+    /// Culls and sorts what <paramref name="camera"/> sees at the given size and uploads its
+    /// instances. With <paramref name="kept"/> (a render target's last picture) the whole view is
+    /// fingerprinted: false means that picture is this one, and it is neither drawn nor kept again.
+    /// </summary>
+    public bool Prepare(Camera camera, RenderList list, int width, int height, ViewFingerprint? kept = null, GpuTexture? target = null)
     {
         var aspect = (float)width / height;
         var view = MirroredMatrices.View(camera);
         var projection = MirroredMatrices.Projection(camera, aspect);
+        var light = list.Lights.Count > 0 ? list.Lights[0] : null;
+        var lighting = new Lighting(
+            MirroredMatrices.ToGl(Vector3.Normalize(light is null ? DefaultToLight : -light.Transform.Forward)),
+            light is null ? new Vector3(0.7f) : Rgb(light.Color) * light.Intensity,
+            light is null ? new Vector3(0.44f, 0.45f, 0.5f) : Rgb(light.Ambient),
+            MirroredMatrices.ToGl(camera.Transform.Position));
+        _view = new View(camera, view, projection, lighting, width, height, ScreenCamera: kept is null);
+
         var cameraView = camera.ViewMatrix;
-
-        Rlgl.DrawRenderBatchActive();
-        Clear(camera);
         Sort(list, cameraView, new ViewFrustum(camera, aspect));
+        CollectShadows(list);
+        CollectSprites(list, camera, cameraView);
 
+        var fingerprint = kept is null ? _stillLayer.Current : _fingerprint;
+        fingerprint.Clear();
+        fingerprint.Add(target);
+        fingerprint.Add(new FrameValues(view * projection, lighting, camera.Clear, camera.ClearColor, width, height));
+        AddDraws(fingerprint, _still, 0);
+        if (kept is null)
+        {
+            return true;
+        }
+        AddDraws(fingerprint, _moving, _still.Count);
+        AddDraws(fingerprint, _transparent, _still.Count + _moving.Count);
+        _shadowQuads.AddTo(fingerprint);
+        _spriteQuads.AddTo(fingerprint);
+        if (fingerprint.Matches(kept))
+        {
+            return false;
+        }
+        kept.CopyFrom(fingerprint);
+        return true;
+    }
+
+    /// <summary>Draws the prepared view into the bound framebuffer (the screen, or the target it was prepared for).</summary>
+    public void Draw()
+    {
+        var (camera, view, projection, width, height) = (_view.Camera, _view.ViewMatrix, _view.Projection, _view.Width, _view.Height);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        SetLighting(_perPixel, list, camera, view * projection);
-        SetLighting(_perVertex, list, camera, view * projection);
-        DrawGroups(_opaque);
+        SetLighting(_perPixel, view * projection, _view.Lighting);
+        SetLighting(_perVertex, view * projection, _view.Lighting);
+
+        var use = _view.ScreenCamera && camera.Clear == CameraClear.Color ? _stillLayer.Decide() : StillLayerUse.Direct;
+        if (use == StillLayerUse.Redraw)
+        {
+            _stillLayer.BeginRedraw(width, height);
+            Clear(camera);
+            DrawGroups(_still, 0);
+            _stillLayer.EndRedraw(width, height);
+        }
+        if (use == StillLayerUse.Direct || !_stillLayer.CopyToScreen(width, height))
+        {
+            Clear(camera);
+            // Small moving pieces first: they stand in front of the scenery.
+            DrawGroups(_moving, _still.Count);
+            DrawGroups(_still, 0);
+        }
+        else
+        {
+            DrawGroups(_moving, _still.Count);
+        }
 
         // Shadows lie on opaque ground and under transparent meshes.
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         BeginBatch(view, projection);
-        DrawShadows(list);
+        _shadowQuads.Emit();
         EndBatch();
 
         Rlgl.DisableDepthMask();
-        DrawGroups(_transparent);
+        DrawGroups(_transparent, _still.Count + _moving.Count);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.DisableTexture();
 
         BeginBatch(view, projection);
-        DrawSprites(list, camera, cameraView);
+        _spriteQuads.Emit();
         EndBatch();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
     }
 
     /// <summary>Loads the textures the scene uses before drawing starts (painted ones need their own pass).</summary>
-    public void Prepare(RenderList list)
+    public void LoadTextures(RenderList list)
     {
         foreach (var r in list.Renderers)
         {
@@ -102,6 +178,7 @@ internal sealed class SceneDrawer : IDisposable
     {
         _meshes.Clear();
         _instances.Dispose();
+        _stillLayer.Dispose();
         _perPixel.Dispose();
         _perVertex.Dispose();
     }
@@ -116,14 +193,15 @@ internal sealed class SceneDrawer : IDisposable
         }
         else
         {
-            GlDepth.Clear();
+            OpenGl.ClearDepth();
         }
     }
 
     /// <summary>
     /// Leaves out what the camera cannot see; opaque draws from the smallest to the largest, those of
-    /// one size grouped by texture and mesh (nearest first inside a group), transparent ones farthest
-    /// first; then their instances are uploaded.
+    /// one size grouped by texture and mesh (nearest first inside a group), parted into the static
+    /// ones and the moving ones; transparent ones farthest first; then their instances are uploaded
+    /// in that order (still, moving, transparent).
     /// </summary>
     private void Sort(RenderList list, Matrix4x4 cameraView, ViewFrustum frustum)
     {
@@ -139,7 +217,9 @@ internal sealed class SceneDrawer : IDisposable
             }
             var texture = r.Material?.Texture;
             var glossy = r.Material is null || (r.Material.Lit && r.Material.Specular > 0f);
-            var draw = new MeshDraw(r, _meshes.Get(r.Mesh!), texture is null ? null : _textures.Get(texture), glossy ? _perPixel : _perVertex, world, Vector3.Transform(world.Translation, cameraView).Z, radius);
+            // A picture that a camera redraws can change under a still mesh.
+            var still = r.IsStatic && texture is not { IsRenderTarget: true };
+            var draw = new MeshDraw(r, _meshes.Get(r.Mesh!), texture is null ? null : _textures.Get(texture), glossy ? _perPixel : _perVertex, world, Vector3.Transform(world.Translation, cameraView).Z, radius, still);
             (r.Material is { Transparent: true } ? _transparent : _opaque).Add(draw);
         }
         // Small meshes first: pieces stand in front of the boards and grounds they stand on, so
@@ -165,18 +245,22 @@ internal sealed class SceneDrawer : IDisposable
             return byMesh != 0 ? byMesh : a.Depth.CompareTo(b.Depth);
         });
         _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
-
-        _instances.Clear();
+        _still.Clear();
+        _moving.Clear();
         foreach (var d in _opaque)
         {
-            AddInstance(d);
+            (d.Still ? _still : _moving).Add(d);
         }
-        foreach (var d in _transparent)
+
+        _instances.Clear();
+        foreach (var draws in (ReadOnlySpan<List<MeshDraw>>)[_still, _moving, _transparent])
         {
-            AddInstance(d);
+            foreach (var d in draws)
+            {
+                AddInstance(d);
+            }
         }
         _instances.Upload();
-        _nextInstance = 0;
     }
 
     private void AddInstance(MeshDraw d)
@@ -188,8 +272,20 @@ internal sealed class SceneDrawer : IDisposable
             material?.Specular ?? 0f, material?.Lit ?? true, d.Texture is { FlipY: true }));
     }
 
-    /// <summary>One instanced call per run of draws that share program, mesh and texture, in list order.</summary>
-    private void DrawGroups(List<MeshDraw> draws)
+    /// <summary>What each draw puts on the GPU: its program, mesh, texture and instance.</summary>
+    private void AddDraws(ViewFingerprint fingerprint, List<MeshDraw> draws, int firstInstance)
+    {
+        for (var i = 0; i < draws.Count; i++)
+        {
+            fingerprint.Add(draws[i].Shader);
+            fingerprint.Add(draws[i].Mesh);
+            fingerprint.Add(draws[i].Texture);
+            fingerprint.Add(in _instances[firstInstance + i]);
+        }
+    }
+
+    /// <summary>One instanced call per run of draws that share program, mesh and texture, in list order; the list's instances start at <paramref name="firstInstance"/>.</summary>
+    private void DrawGroups(List<MeshDraw> draws, int firstInstance)
     {
         var bound = 0u;
         LitShader? program = null;
@@ -215,8 +311,7 @@ internal sealed class SceneDrawer : IDisposable
                 LitShader.Set(program.Textured, first.Texture is null ? 0 : 1);
                 bound = textureId;
             }
-            _instances.Draw(first.Mesh, _nextInstance, end - start);
-            _nextInstance += end - start;
+            _instances.Draw(first.Mesh, firstInstance + start, end - start);
             DrawCalls++;
             for (var i = start; i < end; i++)
             {
@@ -226,19 +321,15 @@ internal sealed class SceneDrawer : IDisposable
         }
     }
 
-    private static void SetLighting(LitShader shader, RenderList list, Camera camera, Matrix4x4 viewProjection)
+    private static void SetLighting(LitShader shader, Matrix4x4 viewProjection, Lighting lighting)
     {
-        var light = list.Lights.Count > 0 ? list.Lights[0] : null;
-        var toLight = light is null ? DefaultToLight : -light.Transform.Forward;
-        var lightColor = light is null ? new Vector3(0.7f) : Rgb(light.Color) * light.Intensity;
-        var ambient = light is null ? new Vector3(0.44f, 0.45f, 0.5f) : Rgb(light.Ambient);
         // Uniforms belong to the program in use.
         Rlgl.EnableShader(shader.Id);
         LitShader.Set(shader.ViewProjection, viewProjection);
-        LitShader.Set(shader.ToLight, MirroredMatrices.ToGl(Vector3.Normalize(toLight)));
-        LitShader.Set(shader.LightColor, lightColor);
-        LitShader.Set(shader.Ambient, ambient);
-        LitShader.Set(shader.ViewPosition, MirroredMatrices.ToGl(camera.Transform.Position));
+        LitShader.Set(shader.ToLight, lighting.ToLight);
+        LitShader.Set(shader.LightColor, lighting.LightColor);
+        LitShader.Set(shader.Ambient, lighting.Ambient);
+        LitShader.Set(shader.ViewPosition, lighting.Eye);
         LitShader.Set(shader.Texture, 0);
         LitShader.Set(shader.Textured, 0);
     }
@@ -270,13 +361,10 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawShadows(RenderList list)
+    private void CollectShadows(RenderList list)
     {
-        if (list.Shadows.Count == 0)
-        {
-            return;
-        }
-        Rlgl.SetTexture(_textures.Get(_shadowTexture).Id);
+        _shadowQuads.Clear();
+        var texture = _textures.Get(_shadowTexture);
         foreach (var shadow in list.Shadows)
         {
             var p = shadow.Transform.Position;
@@ -289,15 +377,16 @@ internal sealed class SceneDrawer : IDisposable
             var r = shadow.Radius * (1.5f - (0.5f * strength));
             var y = shadow.GroundHeight + 0.01f;
             var color = EngineColor.Black.WithAlpha(shadow.Opacity * strength);
-            WorldQuad(
+            _shadowQuads.Add(new WorldQuad(
                 new Vector3(p.X - r, y, p.Z + r), new Vector3(p.X - r, y, p.Z - r),
                 new Vector3(p.X + r, y, p.Z - r), new Vector3(p.X + r, y, p.Z + r),
-                new Vector4(0f, 0f, 1f, 1f), color);
+                new Vector4(0f, 0f, 1f, 1f), color, DepthTest: true), texture);
         }
     }
 
-    private void DrawSprites(RenderList list, Camera camera, Matrix4x4 cameraView)
+    private void CollectSprites(RenderList list, Camera camera, Matrix4x4 cameraView)
     {
+        _spriteQuads.Clear();
         _sprites.Clear();
         foreach (var s in list.Sprites)
         {
@@ -305,25 +394,11 @@ internal sealed class SceneDrawer : IDisposable
         }
         // Depth-tested sprites first, then those drawn over everything; each group farthest first.
         _sprites.Sort(static (a, b) => a.Sprite.DepthTest != b.Sprite.DepthTest ? (a.Sprite.DepthTest ? -1 : 1) : b.Depth.CompareTo(a.Depth));
-        var depthTest = true;
-        var premultiplied = false;
         foreach (var (sprite, _) in _sprites)
         {
-            if (sprite.DepthTest != depthTest)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableDepthTest();
-                depthTest = false;
-            }
             var gpu = _textures.Get(sprite.Texture!);
-            if (gpu.FlipY != premultiplied)
-            {
-                // Painted pictures hold premultiplied colour.
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.SetBlendMode(gpu.FlipY ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
-                premultiplied = gpu.FlipY;
-            }
-            var tint = premultiplied ? new EngineColor(sprite.Color.R * sprite.Color.A, sprite.Color.G * sprite.Color.A, sprite.Color.B * sprite.Color.A, sprite.Color.A) : sprite.Color;
+            // Painted pictures hold premultiplied colour.
+            var tint = gpu.FlipY ? new EngineColor(sprite.Color.R * sprite.Color.A, sprite.Color.G * sprite.Color.A, sprite.Color.B * sprite.Color.A, sprite.Color.A) : sprite.Color;
             var world = sprite.Transform.LocalToWorld;
             var scale = new Vector2(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length());
             var (right, up) = sprite.Billboard
@@ -334,33 +409,9 @@ internal sealed class SceneDrawer : IDisposable
             var top = sprite.Pivot.Y * size.Y;
             var o = world.Translation;
             Vector3 Corner(float x, float y) => o + (right * x) + (up * y);
-            Rlgl.SetTexture(gpu.Id);
-            WorldQuad(
+            _spriteQuads.Add(new WorldQuad(
                 Corner(left, top), Corner(left, top - size.Y), Corner(left + size.X, top - size.Y), Corner(left + size.X, top),
-                gpu.FlipY ? new Vector4(0f, 1f, 1f, 0f) : new Vector4(0f, 0f, 1f, 1f), tint);
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
-    }
-
-    /// <summary>A quad of engine-world corners (top-left, bottom-left, bottom-right, top-right); uv is (u0, v0, u1, v1).</summary>
-    private static void WorldQuad(Vector3 topLeft, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Vector4 uv, EngineColor color)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin(DrawMode.Quads);
-        var (r, g, b, a) = color.ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
-        Corner(topLeft, uv.X, uv.Y);
-        Corner(bottomLeft, uv.X, uv.W);
-        Corner(bottomRight, uv.Z, uv.W);
-        Corner(topRight, uv.Z, uv.Y);
-        Rlgl.End();
-
-        static void Corner(Vector3 p, float u, float v)
-        {
-            var gl = MirroredMatrices.ToGl(p);
-            Rlgl.TexCoord2f(u, v);
-            Rlgl.Vertex3f(gl.X, gl.Y, gl.Z);
+                gpu.FlipY ? new Vector4(0f, 1f, 1f, 0f) : new Vector4(0f, 0f, 1f, 1f), tint, sprite.DepthTest), gpu);
         }
     }
 
@@ -379,5 +430,13 @@ internal sealed class SceneDrawer : IDisposable
         return EngineTexture.FromImage("blob shadow", image);
     }
 
-    private readonly record struct MeshDraw(MeshRenderer Renderer, GpuMesh Mesh, GpuTexture? Texture, LitShader Shader, Matrix4x4 World, float Depth, float Radius);
+    private readonly record struct MeshDraw(MeshRenderer Renderer, GpuMesh Mesh, GpuTexture? Texture, LitShader Shader, Matrix4x4 World, float Depth, float Radius, bool Still);
+
+    /// <summary>The light as the shaders take it, on OpenGL's side of the mirror.</summary>
+    private readonly record struct Lighting(Vector3 ToLight, Vector3 LightColor, Vector3 Ambient, Vector3 Eye);
+
+    /// <summary>What a whole picture is drawn with besides its draws.</summary>
+    private readonly record struct FrameValues(Matrix4x4 ViewProjection, Lighting Lighting, CameraClear Clear, EngineColor ClearColor, int Width, int Height);
+
+    private readonly record struct View(Camera Camera, Matrix4x4 ViewMatrix, Matrix4x4 Projection, Lighting Lighting, int Width, int Height, bool ScreenCamera);
 }

@@ -68,6 +68,9 @@ public sealed class Camera : Component
     /// <summary>The frame the camera last drew into its render target.</summary>
     internal long LastTargetDraw { get; set; } = long.MinValue / 2;
 
+    /// <summary>The frame a render list last found the camera on.</summary>
+    internal long LastCollected { get; set; } = long.MinValue / 2;
+
     /// <summary>Width over height of what the camera draws: its render target, else the screen.</summary>
     public float Aspect => _target is { } target ? (float)target.Width / target.Height : Host.Screen.Aspect;
 

@@ -17,8 +17,14 @@ public sealed class RenderList
     /// <summary>The cameras that draw on the screen.</summary>
     public List<Camera> Cameras { get; } = [];
 
-    /// <summary>The cameras that draw into a render target this frame (see <see cref="Camera.TargetRedrawInterval"/>).</summary>
+    /// <summary>The cameras that draw into a render target this frame (see <see cref="Camera.TargetRedrawInterval"/>), for the next frame to show.</summary>
     public List<Camera> TargetCameras { get; } = [];
+
+    /// <summary>
+    /// The cameras with a render target that were off (or not yet on) until this frame: their target
+    /// holds an old picture or none, so they draw before this frame shows it.
+    /// </summary>
+    public List<Camera> StaleTargetCameras { get; } = [];
 
     public List<DirectionalLight> Lights { get; } = [];
 
@@ -36,6 +42,7 @@ public sealed class RenderList
         _frame = host.Clock.FrameCount;
         Cameras.Clear();
         TargetCameras.Clear();
+        StaleTargetCameras.Clear();
         Lights.Clear();
         Renderers.Clear();
         Shadows.Clear();
@@ -51,10 +58,22 @@ public sealed class RenderList
         }
         Cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         TargetCameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        StaleTargetCameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         _overlays.Sort(static (a, b) => a.Drawable.DrawOrder != b.Drawable.DrawOrder ? a.Drawable.DrawOrder.CompareTo(b.Drawable.DrawOrder) : a.Index.CompareTo(b.Index));
         foreach (var (drawable, _) in _overlays)
         {
             Overlays.Add(drawable);
+        }
+    }
+
+    private void CollectTargetCamera(Camera camera)
+    {
+        var stale = camera.LastCollected < _frame - 1;
+        camera.LastCollected = _frame;
+        if (stale || _frame - camera.LastTargetDraw >= camera.TargetRedrawInterval)
+        {
+            camera.LastTargetDraw = _frame;
+            (stale ? StaleTargetCameras : TargetCameras).Add(camera);
         }
     }
 
@@ -78,9 +97,8 @@ public sealed class RenderList
                 case Camera { TargetTexture: null } camera:
                     Cameras.Add(camera);
                     break;
-                case Camera camera when _frame - camera.LastTargetDraw >= camera.TargetRedrawInterval:
-                    camera.LastTargetDraw = _frame;
-                    TargetCameras.Add(camera);
+                case Camera camera:
+                    CollectTargetCamera(camera);
                     break;
                 case DirectionalLight light:
                     Lights.Add(light);

@@ -48,6 +48,7 @@ public sealed class StaticBatch(float cellSize)
                 var renderer = o.AddComponent<MeshRenderer>();
                 renderer.Mesh = builder.ToMesh($"{name} ({x}, {z})");
                 renderer.Material = material;
+                renderer.IsStatic = true;
             }
         }
         _groups.Clear();

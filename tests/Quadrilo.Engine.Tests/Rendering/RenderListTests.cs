@@ -78,32 +78,41 @@ public sealed class RenderListTests : IDisposable
         var list = Collect();
 
         Assert.Equal([screen], list.Cameras);
-        Assert.Equal([early, late], list.TargetCameras);
+        Assert.Equal([early, late], list.StaleTargetCameras);
         Assert.Equal(2f, late.Aspect);
         Assert.Throws<ArgumentException>(() => screen.TargetTexture = Texture.FromImage("pixels", new TextureImage(2, 2)));
     }
 
     [Fact]
-    public void ATargetCameraWithARedrawIntervalDrawsEverySoManyFramesAndAtOnceAfterAGap()
+    public void ATargetCameraWithARedrawIntervalDrawsEverySoManyFramesAndBeforeTheFrameWhenItComesBackOn()
     {
         var camera = AddCamera(0);
         camera.TargetTexture = Texture.RenderTarget("inset", 64, 48);
         camera.TargetRedrawInterval = 2;
         var list = new RenderList();
-        var drawn = new List<bool>();
-        for (var frame = 0; frame < 5; frame++)
+        var drawn = new List<string>();
+        void Frames(int count)
         {
-            list.Collect(_test.Host);
-            drawn.Add(list.TargetCameras.Contains(camera));
-            _test.Host.RunFrames(1);
+            for (var frame = 0; frame < count; frame++)
+            {
+                list.Collect(_test.Host);
+                drawn.Add(list.StaleTargetCameras.Contains(camera) ? "stale" : list.TargetCameras.Contains(camera) ? "after" : "-");
+                _test.Host.RunFrames(1);
+            }
         }
-        Assert.Equal([true, false, true, false, true], drawn);
+        Frames(5);
+        Assert.Equal(["stale", "-", "after", "-", "after"], drawn);
 
-        camera.SceneObject.SetActive(false);
-        _test.Host.RunFrames(3);
-        camera.SceneObject.SetActive(true);
-        list.Collect(_test.Host);
-        Assert.Equal([camera], list.TargetCameras);
+        // Off for a while (or only a frame): its picture is of an earlier time, so it is drawn before the frame shows it.
+        foreach (var gap in new[] { 3, 1 })
+        {
+            camera.SceneObject.SetActive(false);
+            Frames(gap);
+            camera.SceneObject.SetActive(true);
+            drawn.Clear();
+            Frames(3);
+            Assert.Equal(["stale", "-", "after"], drawn);
+        }
     }
 
     private RenderList Collect()

@@ -49,6 +49,7 @@ internal static class MatchBenchmark
         var canvases = roots.Where(o => o.GetComponent<Canvas>() is not null).ToList();
         var (p50, p99, bare50, bare99, empty, noInset) = (new List<double>(), new List<double>(), new List<double>(), new List<double>(), new List<double>(), new List<double>());
         var (triangles, drawCalls) = (0, 0);
+        var (stillRedraws, targetDraws, timedFrames) = (window.Renderer.StillRedraws, window.Renderer.TargetDraws, 0);
         for (var run = 0; run < Runs; run++)
         {
             // Scene, scene without its canvases and empty frames alternate in short blocks, so all see the same load of a busy machine.
@@ -70,6 +71,7 @@ internal static class MatchBenchmark
                 roots.ForEach(o => o.SetActive(false));
                 blank.AddRange(FrameTimer.Measure(window, host, frames / BlocksPerRun / 2, MatchScene.Step, warmUp: 5));
             }
+            timedFrames += scene.Count;
             p50.Add(Stats.Quantile(scene, 0.5));
             p99.Add(Stats.Quantile(scene, 0.99));
             bare50.Add(Stats.Quantile(bare, 0.5));
@@ -79,6 +81,8 @@ internal static class MatchBenchmark
         }
         roots.ForEach(o => o.SetActive(true));
         Console.WriteLine($"scene: board={name} triangles={triangles} draw_calls={drawCalls} frames={frames} runs={Runs} p50_runs_ms={string.Join('/', p50.Select(v => v.ToString("F2")))}");
+        // Over every frame of the runs (the blocks of each kind too): how often the kept pictures were drawn again.
+        Console.WriteLine($"kept: still_redraws={window.Renderer.StillRedraws - stillRedraws} inset_draws={window.Renderer.TargetDraws - targetDraws} timed_frames={timedFrames}");
         var mEmpty = Median(empty);
         Console.WriteLine($"render: scene=match hud=without board={name} p50_ms={Median(bare50):F2} p99_ms={Median(bare99):F2} empty_p50_ms={mEmpty:F2} ratio={Median(bare50) / mEmpty:F2}");
         Console.WriteLine($"render: scene=match board={name} inset={(inset ? "on" : "off")} p50_ms={Median(p50):F2} p99_ms={Median(p99):F2} empty_p50_ms={mEmpty:F2} ratio={Median(p50) / mEmpty:F2}{(inset ? $" inset_off_p50_ms={Median(noInset):F2}" : "")}");

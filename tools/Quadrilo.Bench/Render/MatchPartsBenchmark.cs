@@ -7,7 +7,8 @@ namespace Quadrilo.Bench.Render;
 /// <summary>
 /// What each part of the match scene costs: the frame with everything against the frame with one
 /// object switched off, in alternating blocks in one window, for every object down to a chosen level
-/// that draws something (a mesh, or a UI element).
+/// that draws something (a mesh, or a UI element); first the renderer's kept picture of the still
+/// scenery against drawing it every frame.
 /// </summary>
 internal static class MatchPartsBenchmark
 {
@@ -23,19 +24,26 @@ internal static class MatchPartsBenchmark
         {
             Collect(root, 1, depth, parts);
         }
+        var renderer = scene.Window.Renderer;
+        Compare(scene, board, "(kept still picture)", on => renderer.KeepsStillPicture = on);
         foreach (var part in parts.Where(p => p.Path.StartsWith(under, StringComparison.Ordinal)))
         {
-            var (with, without) = (new List<double>(), new List<double>());
-            for (var pair = 0; pair < Pairs; pair++)
-            {
-                with.AddRange(FrameTimer.Measure(scene.Window, scene.Host, FramesPerBlock, MatchScene.Step, warmUp: 2));
-                part.SetActive(false);
-                without.AddRange(FrameTimer.Measure(scene.Window, scene.Host, FramesPerBlock, MatchScene.Step, warmUp: 2));
-                part.SetActive(true);
-            }
-            var (p50, off) = (Stats.Quantile(with, 0.5), Stats.Quantile(without, 0.5));
-            Console.WriteLine($"part: board={board} path={part.Path} p50_ms={p50:F2} off_p50_ms={off:F2} saved_ms={p50 - off:F2}");
+            Compare(scene, board, part.Path, part.SetActive);
         }
+    }
+
+    private static void Compare(MatchScene scene, string board, string name, Action<bool> switchOn)
+    {
+        var (with, without) = (new List<double>(), new List<double>());
+        for (var pair = 0; pair < Pairs; pair++)
+        {
+            with.AddRange(FrameTimer.Measure(scene.Window, scene.Host, FramesPerBlock, MatchScene.Step, warmUp: 2));
+            switchOn(false);
+            without.AddRange(FrameTimer.Measure(scene.Window, scene.Host, FramesPerBlock, MatchScene.Step, warmUp: 2));
+            switchOn(true);
+        }
+        var (p50, off) = (Stats.Quantile(with, 0.5), Stats.Quantile(without, 0.5));
+        Console.WriteLine($"part: board={board} path={name} p50_ms={p50:F2} off_p50_ms={off:F2} saved_ms={p50 - off:F2}");
     }
 
     private static void Collect(SceneObject o, int level, int depth, List<SceneObject> parts)
