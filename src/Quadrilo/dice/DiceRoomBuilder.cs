@@ -181,6 +181,6 @@ public static class DiceRoomBuilder
     {
         var part = parent.CreateChild(name);
         part.Transform.LocalPosition = position;
-        part.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+        part.AddComponent(new MeshRenderer { Mesh = mesh, Material = material, IsStatic = true });
     }
 }
