@@ -104,7 +104,8 @@ public static class DiceRoomBuilder
         surface.Size = new Vector2(2f * (inner + DiceTuning.WallThickness), 2f * (inner + DiceTuning.WallThickness));
         surface.Friction = DiceTuning.Friction;
         surface.Bounciness = DiceTuning.Bounciness;
-        var felt = new Material { Color = Felt, Specular = 0.02f };
+        // Matte: the felt fills the live inset, and a matte surface is lit at its corners, not at every pixel.
+        var felt = new Material { Color = Felt, Specular = 0f };
         var wood = new Material { Color = Wood, Specular = 0.25f };
         Solid(area, "Felt", Shapes.RoundedBox(new Vector3(2f * inner, 0.4f, 2f * inner), 0.15f), new Vector3(0f, -0.2f, 0f), felt);
         Solid(area, "TrayBase", Shapes.RoundedBox(new Vector3((2f * inner) + 1.6f, 0.6f, (2f * inner) + 1.6f), 0.3f), new Vector3(0f, -0.45f, 0f), wood);
