@@ -46,6 +46,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>How often a screen camera's kept picture of its static meshes has been drawn.</summary>
     public int StillRedraws => _scene.StillRedraws;
 
+    /// <summary>How many frames a screen camera's kept picture has been used in.</summary>
+    public int StillCopies => _scene.StillCopies;
+
     /// <summary>
     /// Whether a screen camera keeps a picture of its static meshes and copies it under each frame
     /// while they and the view hold still (on unless a comparison switches it off).

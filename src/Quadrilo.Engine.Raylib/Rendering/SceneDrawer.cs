@@ -47,6 +47,9 @@ internal sealed class SceneDrawer : IDisposable
     /// <summary>How often a screen camera's still part has been drawn into its kept picture.</summary>
     public int StillRedraws => _stillLayer.Redraws;
 
+    /// <summary>How many frames a screen camera's kept picture of its static meshes has been used in.</summary>
+    public int StillCopies => _stillLayer.Copies;
+
     /// <summary>Whether a screen camera keeps its picture of its static meshes.</summary>
     public bool KeepsStillPicture
     {

@@ -44,6 +44,9 @@ internal sealed partial class StillLayer : IDisposable
     /// <summary>How often the picture has been drawn.</summary>
     public int Redraws { get; private set; }
 
+    /// <summary>How many frames the picture has been copied under.</summary>
+    public int Copies { get; private set; }
+
     /// <summary>How this frame uses the layer; afterwards <see cref="Current"/> is empty for the next frame.</summary>
     public StillLayerUse Decide()
     {
@@ -105,6 +108,7 @@ internal sealed partial class StillLayer : IDisposable
                 return false;
             }
         }
+        Copies++;
         return true;
     }
 

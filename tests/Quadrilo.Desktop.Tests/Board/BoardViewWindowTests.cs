@@ -53,6 +53,16 @@ public sealed class BoardViewWindowTests
         session.Screenshot(Shot("dice-front"));
 
         Assert.True(session.RunUntil(() => HumanTurn.Choosing(game), 10), "the human chooses a move");
+        // Once the view has come back to the board and rests, the scenery comes from its kept picture frame after frame.
+        var renderer = session.Window.Renderer;
+        var (copies, run) = (renderer.StillCopies, 0);
+        bool KeptFor30Frames()
+        {
+            run = renderer.StillCopies > copies ? run + 1 : 0;
+            copies = renderer.StillCopies;
+            return run >= 30;
+        }
+        Assert.True(session.RunUntil(KeptFor30Frames, 5), "the kept picture is used while the human chooses");
         var (pawn, die, target) = ArrangeACapture(game);
         if (game.selectedPawn != pawn)
         {
