@@ -265,6 +265,29 @@ public sealed class KeyboardFocusTests : IDisposable
         Assert.False(Game.avatarWindowGO.ActiveSelf);
     }
 
+    [Fact]
+    public void TabLeavesAFieldThatAClickOpenedAndShiftTabGoesBackFromItsPlace()
+    {
+        WaitForMenu();
+        Game.PressAvatarButton();
+        Host.RunFor(1);
+        var editor = Editor;
+        var edit = editor.inputNombreAct!.SceneObject.Transform.Parent!.Find("Edit")!.SceneObject;
+        Host.Tap(edit.GetComponent<RectTransform>()!.ScreenBounds.Center);
+        Host.RunFrames(2);
+        Assert.True(editor.inputNombreAct.IsFocused, "the click on the pencil opened the field");
+        Assert.Null(Focus.Focused);
+
+        Tab(backwards: true);
+        Assert.False(editor.inputNombreAct.IsFocused, "Shift+Tab left the field");
+        var before = Focus.Focused;
+        Assert.NotNull(before);
+        Assert.True(before!.SceneObject.GetComponent<RectTransform>()!.ScreenBounds.Center.Y < edit.GetComponent<RectTransform>()!.ScreenBounds.Center.Y, $"{before.SceneObject.Name} comes before the name in reading order");
+        Host.Type("z");
+        Host.RunFrames(1);
+        Assert.DoesNotContain("z", editor.inputNombreAct.Text, StringComparison.Ordinal);
+    }
+
     private Ctrl_EdicionAvatares Editor => Game.avatarWindowGO!.GetComponentInChildren<Ctrl_EdicionAvatares>()!;
 
     private void OpenEditorByKeys()

@@ -47,7 +47,8 @@ public sealed class KeyboardFocus : Component, IScreenDrawable
     public bool Move(bool backwards)
     {
         ClearSquare();
-        var from = Focused;
+        // A field a click gave the keys is left from its place as well.
+        var from = Focused ?? FieldWithKeys();
         var place = from is null ? (Vector2?)null : Place(from);
         if (from is InputField { IsFocused: true } field)
         {
@@ -95,7 +96,7 @@ public sealed class KeyboardFocus : Component, IScreenDrawable
     protected override void LateUpdate()
     {
         // While the keys are in use, the ring goes with the text field that took them (an edit button opens one).
-        if (Focused is not null && UiEventSystem.For(Host).Selected?.GetComponent<InputField>() is { IsFocused: true } field && field != Focused)
+        if (Focused is not null && FieldWithKeys() is { } field && field != Focused)
         {
             Focused = field;
         }
@@ -134,6 +135,8 @@ public sealed class KeyboardFocus : Component, IScreenDrawable
         painter.StrokeRoundedRect(outer, radius + 4f, 4f, RingDark);
         painter.StrokeRoundedRect(inner, radius, 4f, RingLight);
     }
+
+    private InputField? FieldWithKeys() => UiEventSystem.For(Host).Selected?.GetComponent<InputField>() is { IsFocused: true } field ? field : null;
 
     /// <summary>Focuses the control: its scroll list shows it, and a text field takes the keyboard.</summary>
     private void Take(Selectable control)
