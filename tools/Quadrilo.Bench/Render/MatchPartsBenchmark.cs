@@ -7,7 +7,7 @@ namespace Quadrilo.Bench.Render;
 /// <summary>
 /// What each part of the match scene costs: the frame with everything against the frame with one
 /// object switched off, in alternating blocks in one window, for every object down to a chosen level
-/// that draws something (a mesh, or a UI element).
+/// that draws something (a mesh, or a UI element); first, what the canvases' cached pictures save.
 /// </summary>
 internal static class MatchPartsBenchmark
 {
@@ -18,6 +18,9 @@ internal static class MatchPartsBenchmark
     /// <summary>Times the parts down to <paramref name="depth"/> levels, only those whose path starts with <paramref name="under"/>.</summary>
     public static void Run(MatchScene scene, string board, int depth, string under)
     {
+        var canvases = scene.Host.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<Canvas>()).OfType<Canvas>().ToList();
+        var (cached, uncached) = Alternate(scene, () => canvases.ForEach(c => c.CachesPicture = false), () => canvases.ForEach(c => c.CachesPicture = true));
+        Console.WriteLine($"part: board={board} path=(canvas pictures cached) p50_ms={cached:F2} off_p50_ms={uncached:F2} saved_ms={uncached - cached:F2}");
         var parts = new List<SceneObject>();
         foreach (var root in scene.Host.Scenes.ActiveScene.RootObjects.Where(o => o.ActiveSelf))
         {
@@ -25,17 +28,23 @@ internal static class MatchPartsBenchmark
         }
         foreach (var part in parts.Where(p => p.Path.StartsWith(under, StringComparison.Ordinal)))
         {
-            var (with, without) = (new List<double>(), new List<double>());
-            for (var pair = 0; pair < Pairs; pair++)
-            {
-                with.AddRange(FrameTimer.Measure(scene.Window, scene.Host, FramesPerBlock, MatchScene.Step, warmUp: 2));
-                part.SetActive(false);
-                without.AddRange(FrameTimer.Measure(scene.Window, scene.Host, FramesPerBlock, MatchScene.Step, warmUp: 2));
-                part.SetActive(true);
-            }
-            var (p50, off) = (Stats.Quantile(with, 0.5), Stats.Quantile(without, 0.5));
+            var (p50, off) = Alternate(scene, () => part.SetActive(false), () => part.SetActive(true));
             Console.WriteLine($"part: board={board} path={part.Path} p50_ms={p50:F2} off_p50_ms={off:F2} saved_ms={p50 - off:F2}");
         }
+    }
+
+    /// <summary>The frame's median as it is and with a change made, in alternating blocks.</summary>
+    private static (double With, double Without) Alternate(MatchScene scene, Action change, Action undo)
+    {
+        var (with, without) = (new List<double>(), new List<double>());
+        for (var pair = 0; pair < Pairs; pair++)
+        {
+            with.AddRange(FrameTimer.Measure(scene.Window, scene.Host, FramesPerBlock, MatchScene.Step, warmUp: 2));
+            change();
+            without.AddRange(FrameTimer.Measure(scene.Window, scene.Host, FramesPerBlock, MatchScene.Step, warmUp: 2));
+            undo();
+        }
+        return (Stats.Quantile(with, 0.5), Stats.Quantile(without, 0.5));
     }
 
     private static void Collect(SceneObject o, int level, int depth, List<SceneObject> parts)
