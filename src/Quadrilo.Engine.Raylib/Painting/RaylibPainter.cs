@@ -35,9 +35,12 @@ internal sealed class RaylibPainter : IPainter, ILayerPainter, IDisposable
     private int _height;
     private RenderTexture2D? _target;
     private bool _flatInUse;
-    private bool _clipPending;
-    private bool _scissorKnown;
-    private (int X, int Y, int Width, int Height)? _scissor;
+    private bool _oneProgram;
+    private readonly ClipVertex[] _polygon = new ClipVertex[12];
+    private readonly ClipVertex[] _clipped = new ClipVertex[12];
+    private Rect? _cut;
+    private int _primitiveSize;
+    private int _pending;
 
     /// <param name="textures">The textures drawn.</param>
     /// <param name="fonts">The glyph atlases of the labels.</param>
@@ -102,10 +105,13 @@ internal sealed class RaylibPainter : IPainter, ILayerPainter, IDisposable
             }
             CopyFrom(target.Texture, layer.Copy, layer.Refresh);
         }
+        // Small pieces mixing shapes and pictures: sampling the blank texture costs less than a draw call per switch of program.
+        _oneProgram = true;
         foreach (var rect in layer.Direct)
         {
             layer.Paint(this, rect);
         }
+        _oneProgram = false;
     }
 
     public void Dispose() => _layers?.Dispose();
@@ -133,8 +139,7 @@ internal sealed class RaylibPainter : IPainter, ILayerPainter, IDisposable
         Rlgl.Scissor((int)rect.X, _height - (int)(rect.Y + rect.Height), (int)rect.Width, (int)rect.Height);
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
-        _scissorKnown = false;
-        ApplyClip();
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>Copies rectangles of a layer's texture (premultiplied, y up) to the same place on the target, in one draw.</summary>
@@ -366,13 +371,11 @@ internal sealed class RaylibPainter : IPainter, ILayerPainter, IDisposable
     {
         var corners = TransformedBounds(rect);
         _clips.Push(_clips.Count > 0 ? _clips.Peek().Intersect(corners) : corners);
-        ApplyClip();
     }
 
     public void PopClip()
     {
         _clips.Pop();
-        ApplyClip();
     }
 
     public void PushTransform(Matrix3x2 transform)
@@ -414,8 +417,7 @@ internal sealed class RaylibPainter : IPainter, ILayerPainter, IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        _scissorKnown = false;
-        ApplyClip();
+        Rlgl.DisableScissorTest();
     }
 
     private GpuTexture Texture(EngineTexture texture)
@@ -459,46 +461,17 @@ internal sealed class RaylibPainter : IPainter, ILayerPainter, IDisposable
         return gpu.FlipY ? new Rect(uv.X, 1f - uv.Y, uv.Width, -uv.Height) : uv;
     }
 
-    /// <summary>The clip takes effect at the next shape; a clip pushed and popped around nothing costs nothing.</summary>
-    private void ApplyClip() => _clipPending = true;
-
-    /// <summary>Sets the scissor the clip stack asks for, drawing what the batch holds first only when it changes.</summary>
-    private void SetScissor()
-    {
-        _clipPending = false;
-        (int X, int Y, int Width, int Height)? scissor = null;
-        if (_clips.Count > 0)
-        {
-            var c = _clips.Peek();
-            var left = (int)MathF.Floor(c.Left);
-            var top = (int)MathF.Floor(c.Top);
-            var width = Math.Max(0, (int)MathF.Ceiling(c.Right) - left);
-            var height = Math.Max(0, (int)MathF.Ceiling(c.Bottom) - top);
-            scissor = (left, _height - (top + height), width, height);
-        }
-        if (_scissorKnown && scissor == _scissor)
-        {
-            return;
-        }
-        Rlgl.DrawRenderBatchActive();
-        (_scissor, _scissorKnown) = (scissor, true);
-        if (scissor is not { } s)
-        {
-            Rlgl.DisableScissorTest();
-            return;
-        }
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(s.X, s.Y, s.Width, s.Height);
-    }
-
+    /// <summary>
+    /// Starts a run of triangles or quads. A clip cuts them on the CPU, at the whole pixels a scissor
+    /// would keep: a scissor is GL state, and every change of it would cost a draw call.
+    /// </summary>
     private void BeginShape(uint textureId, DrawMode mode, int vertices)
     {
-        if (_clipPending)
-        {
-            SetScissor();
-        }
-        UseFlat(textureId == Rlgl.GetTextureIdDefault());
-        Rlgl.CheckRenderBatchLimit(vertices);
+        _cut = _clips.Count > 0 ? PixelBounds(_clips.Peek()) : null;
+        (_primitiveSize, _pending) = (mode == DrawMode.Quads ? 4 : 3, 0);
+        UseFlat(textureId == Rlgl.GetTextureIdDefault() && !_oneProgram);
+        // A cut triangle or quad may come out as a fan of up to six.
+        Rlgl.CheckRenderBatchLimit(_cut is null ? vertices : vertices * 6);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(mode);
     }
@@ -547,10 +520,111 @@ internal sealed class RaylibPainter : IPainter, ILayerPainter, IDisposable
     private void Vertex(Vector2 position, Vector2 uv, EngineColor color)
     {
         var p = Vector2.Transform(position, _transform);
-        var (r, g, b, a) = color.ToBytes();
+        if (_cut is not { } cut)
+        {
+            Emit(new ClipVertex(p, uv, color));
+            return;
+        }
+        _polygon[_pending++] = new ClipVertex(p, uv, color);
+        if (_pending == _primitiveSize)
+        {
+            _pending = 0;
+            EmitCut(cut);
+        }
+    }
+
+    private static void Emit(in ClipVertex v)
+    {
+        var (r, g, b, a) = v.Color.ToBytes();
         Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    /// <summary>The primitive in <see cref="_polygon"/> cut to the clip: as it is when inside, else a fan of what is left.</summary>
+    private void EmitCut(Rect cut)
+    {
+        var n = _primitiveSize;
+        var inside = true;
+        for (var i = 0; i < n && inside; i++)
+        {
+            var p = _polygon[i].Position;
+            inside = p.X >= cut.Left && p.X <= cut.Right && p.Y >= cut.Top && p.Y <= cut.Bottom;
+        }
+        if (inside)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                Emit(_polygon[i]);
+            }
+            return;
+        }
+        if (_primitiveSize == 3)
+        {
+            EmitCutTriangle(_polygon[0], _polygon[1], _polygon[2], cut);
+            return;
+        }
+        // The two triangles the GPU splits a quad into, so colours blend across each as they would uncut.
+        var (v0, v1, v2, v3) = (_polygon[0], _polygon[1], _polygon[2], _polygon[3]);
+        EmitCutTriangle(v0, v1, v2, cut);
+        EmitCutTriangle(v0, v2, v3, cut);
+    }
+
+    private void EmitCutTriangle(in ClipVertex a, in ClipVertex b, in ClipVertex c, Rect cut)
+    {
+        (_polygon[0], _polygon[1], _polygon[2]) = (a, b, c);
+        var n = CutAt(_polygon, 3, _clipped, cut, 0);
+        n = CutAt(_clipped, n, _polygon, cut, 1);
+        n = CutAt(_polygon, n, _clipped, cut, 2);
+        n = CutAt(_clipped, n, _polygon, cut, 3);
+        for (var i = 1; i + 1 < n; i++)
+        {
+            Emit(_polygon[0]);
+            Emit(_polygon[i]);
+            Emit(_polygon[i + 1]);
+            if (_primitiveSize == 4)
+            {
+                Emit(_polygon[i + 1]);
+            }
+        }
+    }
+
+    /// <summary>One step of Sutherland–Hodgman: the polygon's part on the inner side of one edge of the cut.</summary>
+    private static int CutAt(ClipVertex[] source, int count, ClipVertex[] target, Rect cut, int edge)
+    {
+        float Inside(Vector2 p) => edge switch
+        {
+            0 => p.X - cut.Left,
+            1 => cut.Right - p.X,
+            2 => p.Y - cut.Top,
+            _ => cut.Bottom - p.Y,
+        };
+        var n = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var (a, b) = (source[i], source[(i + 1) % count]);
+            var (da, db) = (Inside(a.Position), Inside(b.Position));
+            if (da >= 0f)
+            {
+                target[n++] = a;
+            }
+            if ((da >= 0f) != (db >= 0f))
+            {
+                target[n++] = ClipVertex.Lerp(a, b, da / (da - db));
+            }
+        }
+        return n;
+    }
+
+    /// <summary>The whole pixels a clip keeps.</summary>
+    private static Rect PixelBounds(Rect c) => Rect.FromEdges(MathF.Floor(c.Left), MathF.Floor(c.Top), MathF.Max(MathF.Floor(c.Left), MathF.Ceiling(c.Right)), MathF.Max(MathF.Floor(c.Top), MathF.Ceiling(c.Bottom)));
+
+    private readonly record struct ClipVertex(Vector2 Position, Vector2 Uv, EngineColor Color)
+    {
+        public static ClipVertex Lerp(in ClipVertex a, in ClipVertex b, float t) => new(
+            Vector2.Lerp(a.Position, b.Position, t),
+            Vector2.Lerp(a.Uv, b.Uv, t),
+            new EngineColor(a.Color.R + ((b.Color.R - a.Color.R) * t), a.Color.G + ((b.Color.G - a.Color.G) * t), a.Color.B + ((b.Color.B - a.Color.B) * t), a.Color.A + ((b.Color.A - a.Color.A) * t)));
     }
 
     /// <summary>

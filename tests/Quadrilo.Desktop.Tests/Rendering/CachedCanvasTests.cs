@@ -35,6 +35,8 @@ public sealed class CachedCanvasTests
 
         var before = chip.ScreenBounds.Center;
         chip.AnchoredPosition += new Vector2(160f, 0f);
+        // Centred text placed far from its layout's corner: none of the old glyphs may stay behind.
+        panel.SceneObject.GetComponentInChildren<Label>()!.Text = "New";
         shot = session.Screenshot("cached-canvas-moved");
         Assert.True(Pixels.Near(Pixels.At(shot, before), Backdrop), "nothing is left where the chip was");
         Assert.True(Pixels.Near(Pixels.At(shot, chip.ScreenBounds.Center), Orange), "the chip shows where it went");

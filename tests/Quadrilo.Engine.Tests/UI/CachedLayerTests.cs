@@ -2,6 +2,8 @@ using System.Numerics;
 using Quadrilo.Engine.Geometry;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Rendering.Painting;
+using Quadrilo.Engine.Tests.Text;
+using Quadrilo.Engine.Text;
 using Quadrilo.Engine.UI.Layers;
 
 namespace Quadrilo.Engine.Tests.UI;
@@ -106,6 +108,21 @@ public sealed class CachedLayerTests
         replay = new RecordingPainter(Screen);
         layer.Paint(replay, new Rect(0f, 0f, 64f, 64f));
         Assert.Equal(new Rect(0f, 0f, 64f, 64f), Assert.Single(replay.Commands).Clip);
+    }
+
+    [Fact]
+    public void TextCountsWhereItsGlyphsAreNotWhereItsLayoutBegins()
+    {
+        // Centred in a wide box, the glyphs sit far right of the layout's corner.
+        var layout = ShippedFonts.Load(ShippedFonts.Bold).Layout("Human", 24f, new TextLayoutOptions { MaxWidth = 300f, Align = TextAlign.Center });
+        var layer = new CachedLayer();
+        layer.Record(Screen).DrawText(layout, new Vector2(10f, 100f), Color.White, 0, layout.Glyphs.Count);
+        var lastGlyph = layout.Glyphs[^1];
+        var end = new Rect(10f + lastGlyph.X, 100f + lastGlyph.Baseline - 10f, lastGlyph.Advance, 10f);
+
+        var replay = new RecordingPainter(Screen);
+        layer.Paint(replay, end);
+        Assert.Single(replay.Commands);
     }
 
     private static CachedLayer Settled()

@@ -68,7 +68,21 @@ internal sealed class PaintRecording : IPainter
     public void DrawText(TextLayout layout, Vector2 position, Color color, int firstGlyph, int glyphCount)
     {
         ArgumentNullException.ThrowIfNull(layout);
-        var box = new Rect(position, layout.Size);
+        // The glyphs drawn, not the layout's size: aligned lines sit anywhere in the box they were laid out for.
+        var glyphs = layout.Glyphs;
+        var (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (var i = Math.Max(0, firstGlyph); i < Math.Min(glyphs.Count, firstGlyph + glyphCount); i++)
+        {
+            var g = glyphs[i];
+            (left, right) = (MathF.Min(left, g.X), MathF.Max(right, g.X + g.Advance));
+            (top, bottom) = (MathF.Min(top, g.Baseline - layout.Metrics.Ascent), MathF.Max(bottom, g.Baseline + layout.Metrics.Descent));
+        }
+        if (left > right)
+        {
+            return;
+        }
+        var box = Rect.FromEdges(position.X + left, position.Y + top, position.X + MathF.Max(right, left + 1f), position.Y + MathF.Max(bottom, top + 1f));
+        // Bearings and glyphs wider than their advance reach a little past the box.
         Add(new PaintOp { Kind = PaintOpKind.Text, Asset = layout, Position = position, First = color, Start = firstGlyph, Count = glyphCount, Rect = box }, layout.PixelSize / 2f);
     }
 
