@@ -5,7 +5,8 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Quadrilo.Engine.Raylib.Painting;
 
 /// <summary>
-/// The render textures that hold cached layers' pictures, one of the screen's size per layer. A layer
+/// The render textures that hold cached layers' pictures, one of the screen's size per layer (colour
+/// only). A layer
 /// that painted nothing in a frame, or was not painted at all, gives its texture back at the frame's
 /// end: hidden screens hold no memory.
 /// </summary>
@@ -33,11 +34,28 @@ internal sealed class LayerTargets : IDisposable
             }
             RaylibApi.UnloadRenderTexture(target);
         }
-        target = RaylibApi.LoadRenderTexture(width, height);
+        target = LoadColourTarget(width, height);
         // Copied pixel for pixel.
         RaylibApi.SetTextureFilter(target.Texture, TextureFilter.Point);
         _targets[layer] = target;
         return target;
+    }
+
+    /// <summary>A render texture without the depth buffer raylib's own gives it: layers are painted with no depth test, and it would double the memory.</summary>
+    private static unsafe RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer))
+        {
+            throw new InvalidOperationException($"A layer's render texture of {width}x{height} could not be made.");
+        }
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     public void EndFrame()
