@@ -2,6 +2,7 @@ using System.Numerics;
 using Quadrilo.Engine.Geometry;
 using Quadrilo.Engine.Rendering.Painting;
 using Quadrilo.Engine.Text;
+using Quadrilo.Engine.UI.Layers;
 using Raylib_cs;
 using EngineColor = Quadrilo.Engine.Rendering.Color;
 using EngineTexture = Quadrilo.Engine.Rendering.Texture;
@@ -12,9 +13,10 @@ namespace Quadrilo.Engine.Raylib.Painting;
 /// <summary>
 /// The painter on raylib's vertex batch: every shape is a few textured triangles, so a frame of UI is
 /// a handful of draw calls (one per texture run). Coordinates are framebuffer pixels, y down.
-/// Rounded shapes get a one-pixel alpha fringe instead of multisampling.
+/// Rounded shapes get a one-pixel alpha fringe instead of multisampling. The screen's painter keeps
+/// cached layers (<see cref="CachedLayer"/>) in render textures and copies what did not change.
 /// </summary>
-internal sealed class RaylibPainter : IPainter
+internal sealed class RaylibPainter : IPainter, ILayerPainter, IDisposable
 {
     private const float Fringe = 0.5f;
 
@@ -26,17 +28,30 @@ internal sealed class RaylibPainter : IPainter
     private readonly List<Vector2> _outer = [];
     private readonly List<Vector2> _inner = [];
     private readonly List<Vector2> _normals = [];
+    private readonly LayerTargets? _layers;
+    private RaylibPainter? _layerPainter;
     private Matrix3x2 _transform = Matrix3x2.Identity;
     private bool _translationOnly = true;
     private int _height;
     private RenderTexture2D? _target;
     private bool _flatInUse;
+    private bool _oneProgram;
+    private readonly ClipVertex[] _polygon = new ClipVertex[12];
+    private readonly ClipVertex[] _clipped = new ClipVertex[12];
+    private Rect? _cut;
+    private int _primitiveSize;
+    private int _pending;
 
-    public RaylibPainter(TextureCache textures, FontAtlasCache fonts, FlatShader flat)
+    /// <param name="textures">The textures drawn.</param>
+    /// <param name="fonts">The glyph atlases of the labels.</param>
+    /// <param name="flat">The program for shapes.</param>
+    /// <param name="cachesLayers">Keeps cached layers' pictures between frames (the screen's painter).</param>
+    public RaylibPainter(TextureCache textures, FontAtlasCache fonts, FlatShader flat, bool cachesLayers = false)
     {
         _textures = textures;
         _fonts = fonts;
         _flat = flat;
+        _layers = cachesLayers ? new LayerTargets() : null;
     }
 
     public Vector2 Size { get; private set; }
@@ -61,6 +76,89 @@ internal sealed class RaylibPainter : IPainter
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        _layers?.EndFrame();
+    }
+
+    public void PaintLayer(CachedLayer layer)
+    {
+        ArgumentNullException.ThrowIfNull(layer);
+        var (width, height) = ((int)Size.X, (int)Size.Y);
+        var screen = new Rect(0f, 0f, width, height);
+        if (_layers is null)
+        {
+            layer.Plan(pictureKept: false);
+            layer.Paint(this, screen);
+            return;
+        }
+        layer.Plan(_layers.Holds(layer, width, height));
+        if (layer.AllDirect)
+        {
+            layer.Paint(this, screen);
+            return;
+        }
+        if (layer.Refresh.Count > 0 || layer.Copy.Count > 0)
+        {
+            var target = _layers.Get(layer, width, height);
+            if (layer.Refresh.Count > 0)
+            {
+                RefreshInto(target, layer);
+            }
+            CopyFrom(target.Texture, layer.Copy, layer.Refresh);
+        }
+        // Small pieces mixing shapes and pictures: sampling the blank texture costs less than a draw call per switch of program.
+        _oneProgram = true;
+        foreach (var rect in layer.Direct)
+        {
+            layer.Paint(this, rect);
+        }
+        _oneProgram = false;
+    }
+
+    public void Dispose() => _layers?.Dispose();
+
+    /// <summary>Paints the layer's settled rectangles into its texture, each cleared first.</summary>
+    private void RefreshInto(RenderTexture2D target, CachedLayer layer)
+    {
+        _layerPainter ??= new RaylibPainter(_textures, _fonts, _flat);
+        RaylibApi.BeginTextureMode(target);
+        _layerPainter.Begin((int)Size.X, (int)Size.Y, target);
+        foreach (var rect in layer.Refresh)
+        {
+            _layerPainter.ClearArea(rect);
+            layer.Paint(_layerPainter, rect);
+        }
+        _layerPainter.End();
+        RaylibApi.EndTextureMode();
+        ApplyState();
+    }
+
+    private void ClearArea(Rect rect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)rect.X, _height - (int)(rect.Y + rect.Height), (int)rect.Width, (int)rect.Height);
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Copies rectangles of a layer's texture (premultiplied, y up) to the same place on the target, in one draw.</summary>
+    private void CopyFrom(Texture2D texture, IReadOnlyList<Rect> first, IReadOnlyList<Rect> second)
+    {
+        UseFlat(false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        BeginShape(texture.Id, DrawMode.Quads, (first.Count + second.Count) * 4);
+        var (w, h) = (Size.X, Size.Y);
+        var white = EngineColor.White;
+        for (var i = 0; i < first.Count + second.Count; i++)
+        {
+            var rect = i < first.Count ? first[i] : second[i - first.Count];
+            Quad(rect, new Rect(rect.X / w, 1f - (rect.Y / h), rect.Width / w, -rect.Height / h), white, white, white, white);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
     public void FillRect(Rect rect, EngineColor color) => FillGradient(rect, color, color);
@@ -161,22 +259,43 @@ internal sealed class RaylibPainter : IPainter
         Vector2 UvAt(Vector2 p) => new(uv.X + ((p.X - rect.X) / rect.Width * uv.Width), uv.Y + ((p.Y - rect.Y) / rect.Height * uv.Height));
         var r = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f);
         // Solid inside the outline inset by half a pixel, fading out to half a pixel outside, as the fills do.
-        RoundedOutline(rect.Inset(Insets.Uniform(Fringe)), MathF.Max(0f, r - Fringe), CornerSegments(r), _outer, _normals);
+        var solid = rect.Inset(Insets.Uniform(Fringe));
+        var rs = MathF.Max(0f, r - Fringe);
+        var segments = CornerSegments(r);
+        RoundedOutline(solid, rs, segments, _outer, _normals);
         var clear = gpu.FlipY ? EngineColor.Clear : color.WithAlpha(0f);
-        var center = rect.Center;
         var count = _outer.Count;
         // Quads only: rlgl binds a texture to a run of quads, while a new run of triangles falls back to its blank texture.
-        BeginShape(gpu.Id, DrawMode.Quads, count * 8);
+        // The inside is three rectangles and a fan in each corner (see SolidRounded), each slice a quad with a corner doubled.
+        BeginShape(gpu.Id, DrawMode.Quads, (count * 8) + 12);
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var first = corner * (segments + 1);
+            for (var k = first; k < first + segments; k++)
+            {
+                var (c, a, b) = (CornerCentre(solid, rs, corner), _outer[k], _outer[k + 1]);
+                Vertex(c, UvAt(c), color);
+                Vertex(b, UvAt(b), color);
+                Vertex(a, UvAt(a), color);
+                Vertex(a, UvAt(a), color);
+            }
+        }
+        foreach (var part in (ReadOnlySpan<Rect>)[
+            Rect.FromEdges(solid.Left + rs, solid.Top, solid.Right - rs, solid.Top + rs),
+            Rect.FromEdges(solid.Left, solid.Top + rs, solid.Right, solid.Bottom - rs),
+            Rect.FromEdges(solid.Left + rs, solid.Bottom - rs, solid.Right - rs, solid.Bottom)])
+        {
+            if (!part.IsEmpty)
+            {
+                var (topLeft, bottomRight) = (UvAt(part.Position), UvAt(part.Position + part.Size));
+                Quad(part, Rect.FromEdges(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y), color, color, color, color);
+            }
+        }
         for (var i = 0; i < count; i++)
         {
             var j = (i + 1) % count;
             var (a, b) = (_outer[i], _outer[j]);
             var (fa, fb) = (a + (_normals[i] * 2f * Fringe), b + (_normals[j] * 2f * Fringe));
-            // The fan's slice as a quad with its last corner doubled, then the fringe beyond it.
-            Vertex(center, UvAt(center), color);
-            Vertex(b, UvAt(b), color);
-            Vertex(a, UvAt(a), color);
-            Vertex(a, UvAt(a), color);
             Vertex(a, UvAt(a), color);
             Vertex(fa, UvAt(fa), clear);
             Vertex(fb, UvAt(fb), clear);
@@ -252,13 +371,11 @@ internal sealed class RaylibPainter : IPainter
     {
         var corners = TransformedBounds(rect);
         _clips.Push(_clips.Count > 0 ? _clips.Peek().Intersect(corners) : corners);
-        ApplyClip();
     }
 
     public void PopClip()
     {
         _clips.Pop();
-        ApplyClip();
     }
 
     public void PushTransform(Matrix3x2 transform)
@@ -300,7 +417,7 @@ internal sealed class RaylibPainter : IPainter
         Rlgl.LoadIdentity();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        ApplyClip();
+        Rlgl.DisableScissorTest();
     }
 
     private GpuTexture Texture(EngineTexture texture)
@@ -344,27 +461,17 @@ internal sealed class RaylibPainter : IPainter
         return gpu.FlipY ? new Rect(uv.X, 1f - uv.Y, uv.Width, -uv.Height) : uv;
     }
 
-    private void ApplyClip()
-    {
-        Rlgl.DrawRenderBatchActive();
-        if (_clips.Count == 0)
-        {
-            Rlgl.DisableScissorTest();
-            return;
-        }
-        var c = _clips.Peek();
-        var left = (int)MathF.Floor(c.Left);
-        var top = (int)MathF.Floor(c.Top);
-        var width = Math.Max(0, (int)MathF.Ceiling(c.Right) - left);
-        var height = Math.Max(0, (int)MathF.Ceiling(c.Bottom) - top);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(left, _height - (top + height), width, height);
-    }
-
+    /// <summary>
+    /// Starts a run of triangles or quads. A clip cuts them on the CPU, at the whole pixels a scissor
+    /// would keep: a scissor is GL state, and every change of it would cost a draw call.
+    /// </summary>
     private void BeginShape(uint textureId, DrawMode mode, int vertices)
     {
-        UseFlat(textureId == Rlgl.GetTextureIdDefault());
-        Rlgl.CheckRenderBatchLimit(vertices);
+        _cut = _clips.Count > 0 ? PixelBounds(_clips.Peek()) : null;
+        (_primitiveSize, _pending) = (mode == DrawMode.Quads ? 4 : 3, 0);
+        UseFlat(textureId == Rlgl.GetTextureIdDefault() && !_oneProgram);
+        // A cut triangle or quad may come out as a fan of up to six.
+        Rlgl.CheckRenderBatchLimit(_cut is null ? vertices : vertices * 6);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(mode);
     }
@@ -413,10 +520,111 @@ internal sealed class RaylibPainter : IPainter
     private void Vertex(Vector2 position, Vector2 uv, EngineColor color)
     {
         var p = Vector2.Transform(position, _transform);
-        var (r, g, b, a) = color.ToBytes();
+        if (_cut is not { } cut)
+        {
+            Emit(new ClipVertex(p, uv, color));
+            return;
+        }
+        _polygon[_pending++] = new ClipVertex(p, uv, color);
+        if (_pending == _primitiveSize)
+        {
+            _pending = 0;
+            EmitCut(cut);
+        }
+    }
+
+    private static void Emit(in ClipVertex v)
+    {
+        var (r, g, b, a) = v.Color.ToBytes();
         Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    /// <summary>The primitive in <see cref="_polygon"/> cut to the clip: as it is when inside, else a fan of what is left.</summary>
+    private void EmitCut(Rect cut)
+    {
+        var n = _primitiveSize;
+        var inside = true;
+        for (var i = 0; i < n && inside; i++)
+        {
+            var p = _polygon[i].Position;
+            inside = p.X >= cut.Left && p.X <= cut.Right && p.Y >= cut.Top && p.Y <= cut.Bottom;
+        }
+        if (inside)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                Emit(_polygon[i]);
+            }
+            return;
+        }
+        if (_primitiveSize == 3)
+        {
+            EmitCutTriangle(_polygon[0], _polygon[1], _polygon[2], cut);
+            return;
+        }
+        // The two triangles the GPU splits a quad into, so colours blend across each as they would uncut.
+        var (v0, v1, v2, v3) = (_polygon[0], _polygon[1], _polygon[2], _polygon[3]);
+        EmitCutTriangle(v0, v1, v2, cut);
+        EmitCutTriangle(v0, v2, v3, cut);
+    }
+
+    private void EmitCutTriangle(in ClipVertex a, in ClipVertex b, in ClipVertex c, Rect cut)
+    {
+        (_polygon[0], _polygon[1], _polygon[2]) = (a, b, c);
+        var n = CutAt(_polygon, 3, _clipped, cut, 0);
+        n = CutAt(_clipped, n, _polygon, cut, 1);
+        n = CutAt(_polygon, n, _clipped, cut, 2);
+        n = CutAt(_clipped, n, _polygon, cut, 3);
+        for (var i = 1; i + 1 < n; i++)
+        {
+            Emit(_polygon[0]);
+            Emit(_polygon[i]);
+            Emit(_polygon[i + 1]);
+            if (_primitiveSize == 4)
+            {
+                Emit(_polygon[i + 1]);
+            }
+        }
+    }
+
+    /// <summary>One step of Sutherland–Hodgman: the polygon's part on the inner side of one edge of the cut.</summary>
+    private static int CutAt(ClipVertex[] source, int count, ClipVertex[] target, Rect cut, int edge)
+    {
+        float Inside(Vector2 p) => edge switch
+        {
+            0 => p.X - cut.Left,
+            1 => cut.Right - p.X,
+            2 => p.Y - cut.Top,
+            _ => cut.Bottom - p.Y,
+        };
+        var n = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var (a, b) = (source[i], source[(i + 1) % count]);
+            var (da, db) = (Inside(a.Position), Inside(b.Position));
+            if (da >= 0f)
+            {
+                target[n++] = a;
+            }
+            if ((da >= 0f) != (db >= 0f))
+            {
+                target[n++] = ClipVertex.Lerp(a, b, da / (da - db));
+            }
+        }
+        return n;
+    }
+
+    /// <summary>The whole pixels a clip keeps.</summary>
+    private static Rect PixelBounds(Rect c) => Rect.FromEdges(MathF.Floor(c.Left), MathF.Floor(c.Top), MathF.Max(MathF.Floor(c.Left), MathF.Ceiling(c.Right)), MathF.Max(MathF.Floor(c.Top), MathF.Ceiling(c.Bottom)));
+
+    private readonly record struct ClipVertex(Vector2 Position, Vector2 Uv, EngineColor Color)
+    {
+        public static ClipVertex Lerp(in ClipVertex a, in ClipVertex b, float t) => new(
+            Vector2.Lerp(a.Position, b.Position, t),
+            Vector2.Lerp(a.Uv, b.Uv, t),
+            new EngineColor(a.Color.R + ((b.Color.R - a.Color.R) * t), a.Color.G + ((b.Color.G - a.Color.G) * t), a.Color.B + ((b.Color.B - a.Color.B) * t), a.Color.A + ((b.Color.A - a.Color.A) * t)));
     }
 
     /// <summary>
@@ -446,23 +654,27 @@ internal sealed class RaylibPainter : IPainter
     /// </summary>
     private void SolidRounded(Rect rect, float r, int segments, EngineColor color)
     {
-        ReadOnlySpan<Vector2> centres =
-        [
-            new(rect.Left + r, rect.Top + r), new(rect.Right - r, rect.Top + r),
-            new(rect.Right - r, rect.Bottom - r), new(rect.Left + r, rect.Bottom - r),
-        ];
         for (var corner = 0; corner < 4; corner++)
         {
             var first = corner * (segments + 1);
             for (var k = first; k < first + segments; k++)
             {
-                Triangle(centres[corner], color, _outer[k], color, _outer[k + 1], color);
+                Triangle(CornerCentre(rect, r, corner), color, _outer[k], color, _outer[k + 1], color);
             }
         }
         SolidRect(Rect.FromEdges(rect.Left + r, rect.Top, rect.Right - r, rect.Top + r), color);
         SolidRect(Rect.FromEdges(rect.Left, rect.Top + r, rect.Right, rect.Bottom - r), color);
         SolidRect(Rect.FromEdges(rect.Left + r, rect.Bottom - r, rect.Right - r, rect.Bottom), color);
     }
+
+    /// <summary>The centre of a corner's arc, clockwise on screen from the top-left (as <see cref="RoundedOutline"/> walks them).</summary>
+    private static Vector2 CornerCentre(Rect rect, float r, int corner) => corner switch
+    {
+        0 => new(rect.Left + r, rect.Top + r),
+        1 => new(rect.Right - r, rect.Top + r),
+        2 => new(rect.Right - r, rect.Bottom - r),
+        _ => new(rect.Left + r, rect.Bottom - r),
+    };
 
     private void SolidRect(Rect rect, EngineColor color)
     {

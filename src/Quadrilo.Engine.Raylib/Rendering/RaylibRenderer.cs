@@ -32,7 +32,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         _textures = new TextureCache(PaintTexture);
         _scene = new SceneDrawer(_textures);
-        _painter = new RaylibPainter(_textures, _fonts, _flat);
+        _painter = new RaylibPainter(_textures, _fonts, _flat, cachesLayers: true);
     }
 
     /// <summary>The last frame's picture, when one was asked for with <see cref="RequestCapture"/>.</summary>
@@ -167,6 +167,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _painter.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
         _flat.Dispose();

@@ -3,6 +3,7 @@ using Quadrilo.Engine.Physics.Picking;
 using Quadrilo.Engine.Rendering.Painting;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI.Events;
+using Quadrilo.Engine.UI.Layers;
 
 namespace Quadrilo.Engine.UI;
 
@@ -14,6 +15,8 @@ namespace Quadrilo.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component, IScreenDrawable, IScenePressBlocker
 {
+    private readonly CachedLayer _layer = new();
+
     /// <summary>The resolution the layout was designed for, in canvas units.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
 
@@ -24,6 +27,12 @@ public sealed class Canvas : Component, IScreenDrawable, IScenePressBlocker
     public int SortOrder { get; set; }
 
     public int DrawOrder => SortOrder;
+
+    /// <summary>
+    /// Keeps the canvas's picture between frames where the painter can, painting again only the tiles
+    /// that changed (see <see cref="CachedLayer"/>); off, every call is painted every frame.
+    /// </summary>
+    public bool CachesPicture { get; set; } = true;
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor => CanvasScaling.ScaleFactor(Host.Screen.Size, ReferenceResolution, MatchWidthOrHeight);
@@ -36,6 +45,12 @@ public sealed class Canvas : Component, IScreenDrawable, IScenePressBlocker
     public void Draw(IPainter painter)
     {
         ArgumentNullException.ThrowIfNull(painter);
+        if (CachesPicture && painter is ILayerPainter layers)
+        {
+            UiPainter.Paint(this, _layer.Record(painter.Size));
+            layers.PaintLayer(_layer);
+            return;
+        }
         UiPainter.Paint(this, painter);
     }
 

@@ -7,8 +7,8 @@ namespace Quadrilo.Bench.Render;
 /// <summary>
 /// What each part of the match scene costs: the frame with everything against the frame with one
 /// object switched off, in alternating blocks in one window, for every object down to a chosen level
-/// that draws something (a mesh, or a UI element); first the renderer's kept picture of the still
-/// scenery against drawing it every frame.
+/// that draws something (a mesh, or a UI element); first, what the renderer's kept picture of the
+/// still scenery and the canvases' cached pictures save.
 /// </summary>
 internal static class MatchPartsBenchmark
 {
@@ -19,31 +19,36 @@ internal static class MatchPartsBenchmark
     /// <summary>Times the parts down to <paramref name="depth"/> levels, only those whose path starts with <paramref name="under"/>.</summary>
     public static void Run(MatchScene scene, string board, int depth, string under)
     {
+        var renderer = scene.Window.Renderer;
+        var (kept, drawn) = Alternate(scene, () => renderer.KeepsStillPicture = false, () => renderer.KeepsStillPicture = true);
+        Console.WriteLine($"part: board={board} path=(kept still picture) p50_ms={kept:F2} off_p50_ms={drawn:F2} saved_ms={drawn - kept:F2}");
+        var canvases = scene.Host.Scenes.ActiveScene.RootObjects.Select(o => o.GetComponent<Canvas>()).OfType<Canvas>().ToList();
+        var (cached, uncached) = Alternate(scene, () => canvases.ForEach(c => c.CachesPicture = false), () => canvases.ForEach(c => c.CachesPicture = true));
+        Console.WriteLine($"part: board={board} path=(canvas pictures cached) p50_ms={cached:F2} off_p50_ms={uncached:F2} saved_ms={uncached - cached:F2}");
         var parts = new List<SceneObject>();
         foreach (var root in scene.Host.Scenes.ActiveScene.RootObjects.Where(o => o.ActiveSelf))
         {
             Collect(root, 1, depth, parts);
         }
-        var renderer = scene.Window.Renderer;
-        Compare(scene, board, "(kept still picture)", on => renderer.KeepsStillPicture = on);
         foreach (var part in parts.Where(p => p.Path.StartsWith(under, StringComparison.Ordinal)))
         {
-            Compare(scene, board, part.Path, part.SetActive);
+            var (p50, off) = Alternate(scene, () => part.SetActive(false), () => part.SetActive(true));
+            Console.WriteLine($"part: board={board} path={part.Path} p50_ms={p50:F2} off_p50_ms={off:F2} saved_ms={p50 - off:F2}");
         }
     }
 
-    private static void Compare(MatchScene scene, string board, string name, Action<bool> switchOn)
+    /// <summary>The frame's median as it is and with a change made, in alternating blocks.</summary>
+    private static (double With, double Without) Alternate(MatchScene scene, Action change, Action undo)
     {
         var (with, without) = (new List<double>(), new List<double>());
         for (var pair = 0; pair < Pairs; pair++)
         {
             with.AddRange(FrameTimer.Measure(scene.Window, scene.Host, FramesPerBlock, MatchScene.Step, warmUp: 2));
-            switchOn(false);
+            change();
             without.AddRange(FrameTimer.Measure(scene.Window, scene.Host, FramesPerBlock, MatchScene.Step, warmUp: 2));
-            switchOn(true);
+            undo();
         }
-        var (p50, off) = (Stats.Quantile(with, 0.5), Stats.Quantile(without, 0.5));
-        Console.WriteLine($"part: board={board} path={name} p50_ms={p50:F2} off_p50_ms={off:F2} saved_ms={p50 - off:F2}");
+        return (Stats.Quantile(with, 0.5), Stats.Quantile(without, 0.5));
     }
 
     private static void Collect(SceneObject o, int level, int depth, List<SceneObject> parts)
