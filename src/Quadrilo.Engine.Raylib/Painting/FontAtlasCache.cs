@@ -75,12 +75,19 @@ internal sealed class FontAtlasCache : IDisposable
         private int _y;
         private int _shelf;
 
-        public Page(int width, int height)
+        public unsafe Page(int width, int height)
         {
-            var blank = RaylibApi.GenImageColor(width, height, new Color(255, 255, 255, 0));
-            RaylibApi.ImageFormat(ref blank, PixelFormat.UncompressedGrayAlpha);
-            Texture = RaylibApi.LoadTextureFromImage(blank);
-            RaylibApi.UnloadImage(blank);
+            // White and clear, made in the page's own format: a colour image converted to it took the
+            // first frame ~80 ms.
+            var blank = new byte[width * height * 2];
+            for (var i = 0; i < blank.Length; i += 2)
+            {
+                blank[i] = 255;
+            }
+            fixed (byte* pixels = blank)
+            {
+                Texture = RaylibApi.LoadTextureFromImage(new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
+            }
             RaylibApi.SetTextureFilter(Texture, TextureFilter.Bilinear);
         }
 
