@@ -8,8 +8,9 @@ namespace Quadrilo.Engine.Raylib.Painting;
 internal readonly record struct PlacedAtlas(GlyphAtlas Atlas, Texture2D Page, int OffsetX, int OffsetY);
 
 /// <summary>
-/// Glyph atlases of every face and size in use, packed together on a few large textures (white,
-/// with the glyphs' coverage as alpha). Labels of different sizes then share one texture, so a
+/// Glyph atlases of every face and size in use (sizes that change from frame to frame share a few, see
+/// <see cref="GlyphAtlasSizes"/>), packed together on a few large textures (white, with the glyphs'
+/// coverage as alpha). Labels of different sizes then share one texture, so a
 /// screen of text stays one draw call instead of one per texture switch.
 /// </summary>
 internal sealed class FontAtlasCache : IDisposable
@@ -18,16 +19,21 @@ internal sealed class FontAtlasCache : IDisposable
 
     private readonly Dictionary<(FontFace Face, int PixelSize), PlacedAtlas> _atlases = [];
     private readonly List<Page> _pages = [];
+    private readonly GlyphAtlasSizes _sizes = new();
 
+    /// <summary>The atlas to draw text of the pixel size from: its own, or a bucket's (<see cref="GlyphAtlasSizes"/>), whose glyphs the painter scales.</summary>
     public PlacedAtlas Get(FontFace face, int pixelSize)
     {
-        if (!_atlases.TryGetValue((face, pixelSize), out var placed))
+        var size = _sizes.AtlasSize(face, pixelSize, _atlases.ContainsKey((face, pixelSize)));
+        if (!_atlases.TryGetValue((face, size), out var placed))
         {
-            placed = Place(GlyphAtlas.Build(face, pixelSize));
-            _atlases[(face, pixelSize)] = placed;
+            placed = Place(GlyphAtlas.Build(face, size));
+            _atlases[(face, size)] = placed;
         }
         return placed;
     }
+
+    public void EndFrame() => _sizes.EndFrame();
 
     public void Dispose()
     {
