@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Quadrilo.Engine.Text;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
@@ -60,16 +61,39 @@ internal sealed class FontAtlasCache : IDisposable
         return Upload(atlas, page, px, py);
     }
 
-    private static PlacedAtlas Upload(GlyphAtlas atlas, Page page, int x, int y)
+    private static unsafe PlacedAtlas Upload(GlyphAtlas atlas, Page page, int x, int y)
     {
-        var pixels = new byte[atlas.Width * atlas.Height * 2];
-        for (var i = 0; i < atlas.Coverage.Length; i++)
-        {
-            pixels[2 * i] = 255;
-            pixels[(2 * i) + 1] = atlas.Coverage[i];
-        }
-        RaylibApi.UpdateTextureRec(page.Texture, new Rectangle(x, y, atlas.Width, atlas.Height), pixels);
+        using var pixels = new GrayAlphaPixels(atlas.Width * atlas.Height, atlas.Coverage);
+        RaylibApi.UpdateTextureRec(page.Texture, new Rectangle(x, y, atlas.Width, atlas.Height), pixels.Pointer);
+        atlas.DropCoverage();
         return new PlacedAtlas(atlas, page.Texture, x, y);
+    }
+
+    /// <summary>
+    /// White pixels in the pages' format with the coverage as alpha (none past its end), in native
+    /// memory freed when disposed: megabytes that the managed heap would keep as garbage until its
+    /// next full collection.
+    /// </summary>
+    private sealed unsafe class GrayAlphaPixels : IDisposable
+    {
+        public GrayAlphaPixels(int count, ReadOnlySpan<byte> coverage)
+        {
+            Pointer = (byte*)NativeMemory.Alloc((nuint)count * 2);
+            var pixels = new Span<byte>(Pointer, count * 2);
+            for (var i = 0; i < count; i++)
+            {
+                pixels[2 * i] = 255;
+                pixels[(2 * i) + 1] = i < coverage.Length ? coverage[i] : (byte)0;
+            }
+        }
+
+        public byte* Pointer { get; private set; }
+
+        public void Dispose()
+        {
+            NativeMemory.Free(Pointer);
+            Pointer = null;
+        }
     }
 
     /// <summary>A texture filled shelf by shelf with atlases.</summary>
@@ -83,17 +107,10 @@ internal sealed class FontAtlasCache : IDisposable
 
         public unsafe Page(int width, int height)
         {
-            // White and clear, made in the page's own format: a colour image converted to it took the
+            // Made white and clear in the page's own format: a colour image converted to it took the
             // first frame ~80 ms.
-            var blank = new byte[width * height * 2];
-            for (var i = 0; i < blank.Length; i += 2)
-            {
-                blank[i] = 255;
-            }
-            fixed (byte* pixels = blank)
-            {
-                Texture = RaylibApi.LoadTextureFromImage(new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
-            }
+            using var blank = new GrayAlphaPixels(width * height, []);
+            Texture = RaylibApi.LoadTextureFromImage(new Image { Data = blank.Pointer, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
             RaylibApi.SetTextureFilter(Texture, TextureFilter.Bilinear);
         }
 
