@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quadrilo.App.Layout;
+using Quadrilo.App.Menus;
 using Quadrilo.Engine.Cameras;
 using Quadrilo.Engine.Hosting;
 using Quadrilo.Engine.Scenes;
@@ -151,6 +152,24 @@ public sealed class LayoutAdapterTests : IDisposable
         var (low, high) = edge == CanvasPostition.TOP ? (0.1f, 0.7f) : (0.3f, 0.9f);
         Assert.Equal(low, between.RT!.AnchorMin.Y, 5);
         Assert.Equal(high, between.RT.AnchorMax.Y, 5);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(900, 420)]
+    public void ATallPopupAndItsTitleRibbonStayOnAShortScreen(int width, int height)
+    {
+        _host.Screen.Update(width, height);
+        var parts = Build(canvas => MenuKit.Popup(canvas, "Tall", new Vector2(940f, 1460f), "replays_title"));
+        parts.Popup.SetActive(true);
+        _host.RunFrames(2);
+
+        foreach (var part in new[] { parts.Window.RectTransform, parts.Window.SceneObject.Transform.Find("Ribbon")!.SceneObject.GetComponent<RectTransform>()! })
+        {
+            var bounds = part.ScreenBounds;
+            Assert.True(bounds.Left >= -0.5f && bounds.Top >= -0.5f && bounds.Right <= width + 0.5f && bounds.Bottom <= height + 0.5f, $"{part.SceneObject.Name} at {bounds} leaves the {width}x{height} screen");
+        }
     }
 
     public void Dispose() => _host.Dispose();

@@ -38,8 +38,6 @@ public static class ConsentWindowBuilder
         parts.Blocker.SetInteractive(true);
         gdpr.GDPRWindow = parts.Popup;
         var window = parts.Window.SceneObject;
-        // Room for the ribbon, which stands half above the window, on a short landscape screen.
-        window.GetComponent<FitInCanvas>()!.margin = 72f;
 
         var badge = UiKit.Panel(window, "Badge", UiPalette.Green, 80f);
         badge.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(160f, 160f), new Vector2(0f, -170f));

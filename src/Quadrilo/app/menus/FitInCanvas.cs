@@ -14,6 +14,9 @@ public sealed class FitInCanvas : Component
     /// <summary>Canvas units kept free round the screen.</summary>
     public float margin = 24f;
 
+    /// <summary>Canvas units the screen's parts stand out above its top edge (a popup's title ribbon), kept on the canvas too.</summary>
+    public float overhang;
+
     protected override void LateUpdate()
     {
         if (SceneObject.GetComponent<RectTransform>() is not { } rect || rect.Canvas is not { } canvas)
@@ -22,7 +25,9 @@ public sealed class FitInCanvas : Component
         }
         var size = rect.SizeDelta;
         var room = canvas.Size - new Vector2(2f * margin);
-        var k = size.X > 0f && size.Y > 0f ? Math.Clamp(MathF.Min(room.X / size.X, room.Y / size.Y), 0.1f, 1f) : 1f;
+        // The screen scales about its centre, so room for the overhang above is room below as well.
+        var tall = size.Y + (2f * overhang);
+        var k = size.X > 0f && size.Y > 0f ? Math.Clamp(MathF.Min(room.X / size.X, room.Y / tall), 0.1f, 1f) : 1f;
         rect.FeedbackScale = new Vector2(k, k);
     }
 }

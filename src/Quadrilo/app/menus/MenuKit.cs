@@ -15,6 +15,9 @@ public static class MenuKit
     public static readonly Color Title = Color.FromHex("#2B3350");
     public static readonly Color Ribbon = Color.FromHex("#FF7A45");
 
+    /// <summary>The title ribbon's height; it sits on the window's top edge, half above it.</summary>
+    private const float RibbonHeight = 112f;
+
     /// <summary>A popup with its window, a ribbon title and a round close button at the window's corner.</summary>
     public sealed record PopupParts(SceneObject Popup, Image Window, CanvasGroup Blocker, ClipPlayer Clips, Button Close);
 
@@ -22,9 +25,9 @@ public static class MenuKit
     {
         var (popup, window) = UiKit.Popup(canvas, name, size);
         popup.AddComponent<AnimFunctions>();
-        window.SceneObject.AddComponent<FitInCanvas>();
         var ribbon = UiKit.Panel(window.SceneObject, "Ribbon", Ribbon, 48f);
-        ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(MathF.Min(640f, size.X - 160f), 112f), new Vector2(0f, 0f));
+        ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(MathF.Min(640f, size.X - 160f), RibbonHeight), new Vector2(0f, 0f));
+        window.SceneObject.AddComponent<FitInCanvas>().overhang = RibbonHeight / 2f;
         ribbon.Gradient = new ColorGradient(UiPalette.Lighten(Ribbon, 0.15f), Ribbon);
         ribbon.BevelDepth = 8f;
         ribbon.BevelColor = UiPalette.Darken(Ribbon, 0.3f);

@@ -32,7 +32,8 @@ public sealed class Ctrl_BtnSeccionAvatar : Component
         }
         if (img is not null)
         {
-            img.Sprite = ItemIcons.Get(Host, seccion.sprite);
+            // The art tool draws a section's icon from one of its items, so an empty section has none.
+            img.Sprite = seccion.elementos.Length > 0 ? ItemIcons.Get(Host, seccion.sprite) : null;
         }
     }
 
