@@ -13,6 +13,7 @@ public sealed class CameraBrain : Component
     private CameraState _from;
     private double _blendStart;
     private CameraBlend _blend = CameraBlend.Cut;
+    private bool _cutNext;
 
     public CameraBlend DefaultBlend { get; set; } = new(1.2f);
 
@@ -28,6 +29,9 @@ public sealed class CameraBrain : Component
 
     /// <summary>The pose given to the camera this frame.</summary>
     public CameraState Output { get; private set; }
+
+    /// <summary>The next change of live camera is a cut, whatever blend the rules give it.</summary>
+    public void CutToNextCamera() => _cutNext = true;
 
     /// <summary>The active virtual camera of highest priority, the most recently enabled among equals.</summary>
     public VirtualCamera? FindLiveCamera()
@@ -57,7 +61,8 @@ public sealed class CameraBrain : Component
         var wentLive = live != LiveCamera;
         if (wentLive)
         {
-            _blend = LiveCamera is null ? CameraBlend.Cut : BlendFor(LiveCamera, live);
+            _blend = LiveCamera is null || _cutNext ? CameraBlend.Cut : BlendFor(LiveCamera, live);
+            _cutNext = false;
             _from = CurrentPose(camera);
             _blendStart = now;
             LiveCamera = live;

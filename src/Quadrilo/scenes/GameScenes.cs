@@ -59,9 +59,7 @@ public static class GameScenes
         game.keepsMatches = true;
         logic.AddComponent<Log>();
         logic.AddComponent<App.Options.TextSizeSetting>();
-        var keys = logic.AddComponent<DesktopKeyboard>();
-        keys.game = game;
-        keys.focus = KeyboardFocusBuilder.Build(logic, scene);
+        KeyboardFocusBuilder.BuildKeys(logic, scene, game);
         AppObjects.AddBoards(game, scene);
         yield return 0.1f;
         var (beach, tvShow) = BoardSceneBuilder.Build(scene.CreateObject("Table"), game);
@@ -103,5 +101,7 @@ public static class GameScenes
     {
         AvatarObjects.CreateDataManager(scene);
         AvatarSceneBuilder.Build(scene);
+        KeyboardFocusBuilder.BuildKeys(scene.CreateObject("Keys"), scene, game: null);
+        KeyHintsBuilder.Build(scene, game: null);
     }
 }

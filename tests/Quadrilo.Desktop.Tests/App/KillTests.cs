@@ -3,10 +3,12 @@ using System.Security.Cryptography;
 using Quadrilo.Ads.Consent;
 using Quadrilo.App;
 using Quadrilo.App.Autoplay;
+using Quadrilo.App.Options;
 using System.Text.Json;
 using Quadrilo.Avatars;
 using Quadrilo.Avatars.Editor;
 using Quadrilo.Desktop.Tests.Harness;
+using Quadrilo.DiceThrow.Stats;
 using Quadrilo.Engine.Diagnostics;
 using Quadrilo.Engine.Settings;
 using Quadrilo.Tests.Support;
@@ -17,8 +19,8 @@ namespace Quadrilo.Desktop.Tests.App;
 /// <summary>
 /// The real game playing by itself (its autoplay mode) killed with SIGKILL at random moments, again and
 /// again on one data folder: after every kill the settings file is readable and is the last one the
-/// game finished writing, and the next start loads exactly its coins, language, board, sound, avatars and
-/// consent answer.
+/// game finished writing, and the next start loads exactly its coins, language, board, sound, avatars,
+/// consent answer, options and lifetime dice counts.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class KillTests(ITestOutputHelper output) : IDisposable
@@ -99,7 +101,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private static readonly string[] Kinds = ["coins", "bought items", "avatars", "language", "board", "sound"];
+    private static readonly string[] Kinds = ["coins", "bought items", "avatars", "language", "board", "sound", "options", "dice counts"];
 
     /// <summary>Which kinds of stored value differ between two files.</summary>
     private static IEnumerable<string> Changes(byte[]? before, byte[]? after)
@@ -119,6 +121,8 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
             Differ("strings", GameManager.PP_language____________),
             Differ("ints", GameManager.PP_board_______________),
             Differ("ints", GameManager.PP_audioOnOff__________),
+            Differ("ints", [.. GameOptions.All.Select(o => o.Key)]),
+            Differ("ints", [.. LifetimeDice.FaceKeys]),
         };
         for (var i = 0; i < Kinds.Length; i++)
         {
@@ -158,6 +162,6 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         var store = Read(content);
         Assert.True(store.LoadedStoredValues && store.SetAsidePath is null, "the file on disk reads back");
         return string.Create(CultureInfo.InvariantCulture,
-            $"{AutoplayMode.LoadedPrefix}coins {store.GetInt(GameManager.PP_coins_______________)} language {store.GetString(GameManager.PP_language____________)} board {store.GetInt(GameManager.PP_board_______________)} sound {store.GetInt(GameManager.PP_audioOnOff__________)} avatars {store.GetInt(AvatarDataManager.PP_numAvatares, 4)} consent {store.GetInt(GDPR.ShownKey)}");
+            $"{AutoplayMode.LoadedPrefix}coins {store.GetInt(GameManager.PP_coins_______________)} language {store.GetString(GameManager.PP_language____________)} board {store.GetInt(GameManager.PP_board_______________)} sound {store.GetInt(GameManager.PP_audioOnOff__________)} avatars {store.GetInt(AvatarDataManager.PP_numAvatares, 4)} consent {store.GetInt(GDPR.ShownKey)} ") + AutoplayMode.OptionsAndDice(store);
     }
 }

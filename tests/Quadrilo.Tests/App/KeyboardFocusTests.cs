@@ -1,6 +1,9 @@
+using Quadrilo.App;
 using Quadrilo.App.Keyboard;
 using Quadrilo.App.Options;
 using Quadrilo.App.Popups;
+using Quadrilo.Avatars;
+using Quadrilo.Avatars.Editor;
 using Quadrilo.Engine.Input;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.UI;
@@ -11,7 +14,7 @@ using Quadrilo.Tests.MatchView;
 
 namespace Quadrilo.Tests.App;
 
-/// <summary>The keyboard's focus: Tab through what a click could press, Enter or Space to press it, nothing hidden or covered.</summary>
+/// <summary>The keyboard's focus: Tab through what a click could press, Enter or Space to press it, nothing hidden or covered; the avatar editor worked by keys alone.</summary>
 public sealed class KeyboardFocusTests : IDisposable
 {
     private readonly MainSceneFixture _scene = new(launched: true);
@@ -140,6 +143,177 @@ public sealed class KeyboardFocusTests : IDisposable
         Assert.Empty(Host.Errors);
     }
 
+    [Fact]
+    public void TabReadsTheEditorInOrderReachingTheTabsScrolledOutOfView()
+    {
+        OpenEditorByKeys();
+        var order = Focus.Controls();
+        Assert.All(order, c => Assert.True(IsUnder(c.SceneObject, Game.avatarWindowGO!), $"{c.SceneObject.Name} is the editor's"));
+        var kinds = order.Select(c => c.SceneObject.Name).Distinct().ToList();
+        string[] reading = ["Close", "AvatarThumbnail", "AddAvatar", "Edit", "SectionTab", "ItemCard", "ColorSwatch"];
+        Assert.Equal(reading, kinds.Where(reading.Contains));
+        Assert.True(kinds.IndexOf("FullScreenButton") < kinds.IndexOf("AvatarThumbnail"));
+
+        // The last tab lies beyond the strip's end: Tab still reaches it, the strip scrolls to show it, and Enter opens it.
+        var editor = Editor;
+        var last = editor.lBotonesSecciones.Last(t => t.SceneObject.ActiveSelf).SceneObject.GetComponent<Button>()!;
+        Assert.False(ControlPress.CanPress(last), "the last tab starts out of view");
+        FocusOn(last);
+        Host.RunFrames(1);
+        Assert.True(ControlPress.CanPress(last), "focused, it scrolled into view");
+        Host.PressKey(Key.Enter);
+        Host.RunFor(0.2);
+        Assert.Same(last.SceneObject.GetComponent<Ctrl_BtnSeccionAvatar>()!.seccion, editor.seccionAct);
+    }
+
+    [Fact]
+    public void ANewAvatarIsNamedDressedEquippedWithABoughtItemAndDeletedByKeysAlone()
+    {
+        OpenEditorByKeys();
+        var editor = Editor;
+        var data = AvatarDataManager.Instance!;
+
+        FocusOn("AddAvatar");
+        Host.PressKey(Key.Enter);
+        Host.RunFor(0.3);
+        Assert.Equal(5, data.numAvataresGuardados);
+
+        // The name: Tab to its edit button, Enter gives the field the keyboard and the ring.
+        FocusOn("Edit");
+        Host.PressKey(Key.Enter);
+        Host.RunFrames(2);
+        var field = editor.inputNombreAct!;
+        Assert.True(field.IsFocused, "Enter on the edit button gave the field the keys");
+        Assert.Same(field, Focus.Focused);
+        for (var i = 0; i < 20; i++)
+        {
+            Host.PressKey(Key.Backspace);
+            Host.RunFrames(1);
+        }
+        Host.Type("Lola");
+        Host.PressKey(Key.Digit1);
+        Host.RunFrames(1);
+        Assert.Equal("Lola", field.Text);
+        Host.PressKey(Key.Tab);
+        Host.RunFrames(2);
+        Assert.False(field.IsFocused, "Tab left the field");
+        Assert.Equal("Lola", data.ObtenerNombreJugador(5));
+        Assert.Equal("Lola", editor.avatarSelectorAct!.txtNombre!.Text);
+        Assert.NotNull(Focus.Focused);
+        Assert.False(Focus.Focused is InputField, "the focus went on from the field's place");
+
+        // Dressed: the third swatch of the open section's item.
+        var swatch = editor.lBotonesColores[2];
+        FocusOn(swatch.SceneObject.GetComponent<Button>()!);
+        Host.PressKey(Key.Space);
+        Host.RunFrames(2);
+        Assert.True(swatch.seleccionado, "Space chose the swatch");
+        var look = Host.Settings.GetString(Ctrl_SpineVestidor.PP_avatar + 5, "");
+
+        // Bought: the first section with an item not owned yet.
+        var coins = GameManager.Instance!.coinAmount;
+        var card = OpenSectionWithAnItemForSale(editor);
+        FocusOn(card.SceneObject.GetComponent<Button>()!);
+        Host.PressKey(Key.Enter);
+        Host.RunFrames(2);
+        FocusOn("Buy");
+        Host.PressKey(Key.Enter);
+        Host.RunFrames(2);
+        Assert.True(editor.lBotonesElementos.Single(b => b.elemento == card.elemento).comprado, "the item is owned");
+        Assert.Equal(coins - (int)card.precio, GameManager.Instance.coinAmount);
+        Assert.NotEqual(look, Host.Settings.GetString(Ctrl_SpineVestidor.PP_avatar + 5, ""));
+
+        // Deleted: the delete button, then the question's yes.
+        FocusOn("Delete");
+        Host.PressKey(Key.Enter);
+        Host.RunFor(0.5);
+        Assert.True(editor.pBorrarSeguro!.ActiveSelf);
+        // The question covers the editor (the window's own frame stays as clickable as it is).
+        Assert.All(Focus.Controls(), c => Assert.True(IsUnder(c.SceneObject, editor.pBorrarSeguro) || !IsUnder(c.SceneObject, editor.SceneObject), $"{c.SceneObject.Name} is not covered"));
+        Assert.DoesNotContain(Focus.Controls(), c => c.SceneObject.Name == "AvatarThumbnail");
+        FocusOn("Yes");
+        Host.PressKey(Key.Enter);
+        Host.RunFor(0.5);
+        Assert.Equal(4, data.numAvataresGuardados);
+
+        Host.PressKey(Key.Escape);
+        Host.RunFor(1);
+        Assert.False(Game.avatarWindowGO!.ActiveSelf, "Esc closed the editor");
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void EscLeavesTheFieldKeepingWhatWasTypedAndTheNextEscClosesTheWindow()
+    {
+        OpenEditorByKeys();
+        var field = Editor.inputNombreAct!;
+        FocusOn("Edit");
+        Host.PressKey(Key.Enter);
+        Host.RunFrames(2);
+        Host.Type("x");
+        Host.RunFrames(1);
+        var typed = field.Text;
+
+        Host.PressKey(Key.Escape);
+        Host.RunFrames(2);
+        Assert.False(field.IsFocused);
+        Assert.True(Game.avatarWindowGO!.ActiveSelf, "the first Esc only left the field");
+        Assert.Equal(typed, AvatarDataManager.Instance!.ObtenerNombreJugador(1));
+
+        Host.PressKey(Key.Escape);
+        Host.RunFor(1);
+        Assert.False(Game.avatarWindowGO.ActiveSelf);
+    }
+
+    [Fact]
+    public void TabLeavesAFieldThatAClickOpenedAndShiftTabGoesBackFromItsPlace()
+    {
+        WaitForMenu();
+        Game.PressAvatarButton();
+        Host.RunFor(1);
+        var editor = Editor;
+        var edit = editor.inputNombreAct!.SceneObject.Transform.Parent!.Find("Edit")!.SceneObject;
+        Host.Tap(edit.GetComponent<RectTransform>()!.ScreenBounds.Center);
+        Host.RunFrames(2);
+        Assert.True(editor.inputNombreAct.IsFocused, "the click on the pencil opened the field");
+        Assert.Null(Focus.Focused);
+
+        Tab(backwards: true);
+        Assert.False(editor.inputNombreAct.IsFocused, "Shift+Tab left the field");
+        var before = Focus.Focused;
+        Assert.NotNull(before);
+        Assert.True(before!.SceneObject.GetComponent<RectTransform>()!.ScreenBounds.Center.Y < edit.GetComponent<RectTransform>()!.ScreenBounds.Center.Y, $"{before.SceneObject.Name} comes before the name in reading order");
+        Host.Type("z");
+        Host.RunFrames(1);
+        Assert.DoesNotContain("z", editor.inputNombreAct.Text, StringComparison.Ordinal);
+    }
+
+    private Ctrl_EdicionAvatares Editor => Game.avatarWindowGO!.GetComponentInChildren<Ctrl_EdicionAvatares>()!;
+
+    private void OpenEditorByKeys()
+    {
+        WaitForMenu();
+        FocusOn("AvatarsButton");
+        Host.PressKey(Key.Enter);
+        Host.RunFor(1);
+        Assert.True(Game.avatarWindowGO!.ActiveSelf, "Enter opened the editor");
+    }
+
+    private Ctrl_ElementoAvatar OpenSectionWithAnItemForSale(Ctrl_EdicionAvatares editor)
+    {
+        foreach (var tab in editor.lBotonesSecciones.Where(t => t.SceneObject.ActiveSelf))
+        {
+            FocusOn(tab.SceneObject.GetComponent<Button>()!);
+            Host.PressKey(Key.Enter);
+            Host.RunFor(0.2);
+            if (editor.lBotonesElementos.FirstOrDefault(b => !b.comprado && !b.bloqueado && b.precio <= GameManager.Instance!.coinAmount) is { } forSale)
+            {
+                return forSale;
+            }
+        }
+        throw new InvalidOperationException("no section has an item for sale");
+    }
+
     private void Tab(bool backwards = false)
     {
         if (backwards)
@@ -157,11 +331,20 @@ public sealed class KeyboardFocusTests : IDisposable
 
     private void FocusOn(string name)
     {
-        for (var i = 0; i < 40 && Focus.Focused?.SceneObject.Name != name; i++)
+        for (var i = 0; i < 80 && Focus.Focused?.SceneObject.Name != name; i++)
         {
             Tab();
         }
         Assert.Equal(name, Focus.Focused?.SceneObject.Name);
+    }
+
+    private void FocusOn(Selectable control)
+    {
+        for (var i = 0; i < 80 && Focus.Focused != control; i++)
+        {
+            Tab();
+        }
+        Assert.Same(control, Focus.Focused);
     }
 
     private static bool IsUnder(SceneObject o, SceneObject root)

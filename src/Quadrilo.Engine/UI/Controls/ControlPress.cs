@@ -5,28 +5,25 @@ using Quadrilo.Engine.UI.Events;
 namespace Quadrilo.Engine.UI.Controls;
 
 /// <summary>
-/// Presses controls for the keyboard, exactly as a click would: only a button that is shown, takes
-/// the pointer and is the topmost thing under its own middle (no popup or overlay over it) is
-/// pressed, and the press goes through the button's own click.
+/// Presses controls for the keyboard, exactly as a click would: only a button or text field that is
+/// shown, takes the pointer and is the topmost thing under its own middle (no popup or overlay over
+/// it) is pressed; a button's press goes through its own click, a text field's takes the keyboard.
 /// </summary>
 public static class ControlPress
 {
     /// <summary>Below this alpha (the product of the groups above) a control counts as not shown.</summary>
     public const float ShownAlpha = 0.5f;
 
-    public static bool CanPress(Button? button)
-    {
-        if (button is null || !button.IsInteractable || !button.SceneObject.ActiveInHierarchy
-            || CanvasGroup.EffectiveAlpha(button.SceneObject) < ShownAlpha
-            || button.SceneObject.GetComponent<RectTransform>() is not { } rect)
-        {
-            return false;
-        }
-        return IsTopmostAt(button, rect.ScreenBounds.Center);
-    }
+    public static bool CanPress(Selectable? control) =>
+        IsShown(control) && IsTopmostAt(control!, control!.SceneObject.GetComponent<RectTransform>()!.ScreenBounds.Center);
+
+    /// <summary>A button or text field that takes the pointer and is shown, wherever it stands and whatever covers it.</summary>
+    public static bool IsShown(Selectable? control) =>
+        control is Button or InputField && control.IsInteractable && control.SceneObject.ActiveInHierarchy
+        && CanvasGroup.EffectiveAlpha(control.SceneObject) >= ShownAlpha && control.SceneObject.GetComponent<RectTransform>() is not null;
 
     /// <summary>Whether a press at <paramref name="point"/> lands on the control (or a part of it), nothing covering it there.</summary>
-    public static bool IsTopmostAt(Selectable control, Vector2 point)
+    public static bool IsTopmostAt(Component control, Vector2 point)
     {
         ArgumentNullException.ThrowIfNull(control);
         var hit = UiEventSystem.For(control.Host).Raycast(point);
@@ -40,15 +37,20 @@ public static class ControlPress
         return false;
     }
 
-    /// <summary>Presses the button when <see cref="CanPress"/>; returns whether it was pressed.</summary>
-    public static bool TryPress(Button? button)
+    /// <summary>Presses the control when <see cref="CanPress"/>; returns whether it was pressed.</summary>
+    public static bool TryPress(Selectable? control)
     {
-        if (!CanPress(button))
+        if (!CanPress(control))
         {
             return false;
         }
-        var middle = button!.SceneObject.GetComponent<RectTransform>()!.ScreenBounds.Center;
-        button.OnPointerClick(new PointerEventData(middle, default, middle));
+        if (control is InputField field)
+        {
+            field.ActivateInputField();
+            return true;
+        }
+        var middle = control!.SceneObject.GetComponent<RectTransform>()!.ScreenBounds.Center;
+        ((Button)control).OnPointerClick(new PointerEventData(middle, default, middle));
         return true;
     }
 

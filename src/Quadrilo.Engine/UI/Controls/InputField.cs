@@ -10,13 +10,15 @@ namespace Quadrilo.Engine.UI.Controls;
 /// at the caret up to <see cref="CharacterLimit"/>, Backspace and Delete remove the character before
 /// or after it, the arrows, Home and End move it, and Enter (or a press elsewhere) ends the editing,
 /// which raises <see cref="OnEndEdit"/>. Characters count as the reader sees them (a letter with its
-/// accent is one).
+/// accent is one). The keys of the frame it takes the keyboard belong to what gave it the keyboard
+/// (the Enter that pressed an edit button, the Tab that reached it), so they are not its own.
 /// </summary>
 public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
 {
     private string _text = "";
     private int _caret;
     private Label? _textComponent;
+    private long _focusedFrame = -1;
 
     /// <summary>The label that shows the text; the caret is drawn on its object.</summary>
     public Label? TextComponent
@@ -92,6 +94,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
             return;
         }
         IsFocused = true;
+        _focusedFrame = Host.Clock.FrameCount;
         _caret = _text.Length;
         CaretMovedAt = Host.Clock.Time;
     }
@@ -114,7 +117,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
 
     protected override void Update()
     {
-        if (!IsFocused)
+        if (!IsFocused || _focusedFrame == Host.Clock.FrameCount)
         {
             return;
         }

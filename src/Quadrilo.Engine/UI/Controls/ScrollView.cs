@@ -88,6 +88,25 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>Moves the content the least that shows the whole of <paramref name="child"/> (as much as fits) inside the viewport.</summary>
+    public void ScrollIntoView(RectTransform child)
+    {
+        ArgumentNullException.ThrowIfNull(child);
+        if (Content is null || (Viewport ?? SceneObject.GetComponent<RectTransform>()) is not { } view)
+        {
+            return;
+        }
+        StopGlide();
+        var (window, shown) = (view.ScreenBounds, child.ScreenBounds);
+        static float Shift(float low, float high, float viewLow, float viewHigh) =>
+            low < viewLow ? viewLow - low : high > viewHigh ? MathF.Max(viewHigh - high, viewLow - low) : 0f;
+        var shift = new Vector2(Shift(shown.Left, shown.Right, window.Left, window.Right), Shift(shown.Top, shown.Bottom, window.Top, window.Bottom));
+        if (shift != Vector2.Zero)
+        {
+            MoveContentTo(Content.AnchoredPosition + Mask(ToCanvasUnits(shift)));
+        }
+    }
+
     public void OnBeginDrag(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);

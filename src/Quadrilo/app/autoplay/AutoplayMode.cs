@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using Quadrilo.Ads.Consent;
+using Quadrilo.App.Options;
 using Quadrilo.Avatars;
+using Quadrilo.DiceThrow.Stats;
 using Quadrilo.Engine;
 using Quadrilo.Engine.Scenes;
 using Quadrilo.Engine.Settings;
@@ -13,7 +15,7 @@ namespace Quadrilo.App.Autoplay;
 /// <summary>
 /// The run mode in which the game plays by itself (the executable's <c>--autoplay SEED</c>), for
 /// fault runs that kill it at random moments: the monkey presses mostly the controls it can reach
-/// (often the editor's, its buy button and the way into a match), the autopilot plays the human seats, matches start near their end and the clock runs at twice
+/// (often the editor's, its buy button, the way into a match and the options page), the autopilot plays the human seats, matches start near their end and the clock runs at twice
 /// the speed, so a few seconds see menus, the editor, purchases and the end of a match. No
 /// address is opened. It reports on the console what a fault run checks the disk against: the
 /// state it loaded, each screen it reaches, and the digest of every settings file just before that
@@ -66,8 +68,8 @@ public sealed class AutoplayMode : Component
         var monkey = driver.AddComponent<Monkey>();
         monkey.SetSeed(seed);
         monkey.controlShare = 0.9f;
-        // Drawn to the avatar editor, its buy button and the way into a match, so short runs buy and play too.
-        monkey.favourites = ["AvatarsButton", "Buy", "PlayButton", "StartButton"];
+        // Drawn to the avatar editor, its buy button, the way into a match and the options page, so short runs buy, play and choose options too.
+        monkey.favourites = ["AvatarsButton", "Buy", "PlayButton", "StartButton", "SettingsButton", "MoreOptions"];
         monkey.favouriteShare = 0.5f;
         var mode = driver.AddComponent<AutoplayMode>();
         mode._autopilot = driver.AddComponent<Autopilot>();
@@ -99,6 +101,15 @@ public sealed class AutoplayMode : Component
     {
         var app = GameManager.Instance;
         _report.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{LoadedPrefix}coins {app?.coinAmount} language {app?.language_} board {app?.selectedBoard} sound {Host.Settings.GetInt(GameManager.PP_audioOnOff__________, 1)} avatars {AvatarDataManager.Instance?.numAvataresGuardados} consent {Host.Settings.GetInt(GDPR.ShownKey, 0)}"));
+            $"{LoadedPrefix}coins {app?.coinAmount} language {app?.language_} board {app?.selectedBoard} sound {Host.Settings.GetInt(GameManager.PP_audioOnOff__________, 1)} avatars {AvatarDataManager.Instance?.numAvataresGuardados} consent {Host.Settings.GetInt(GDPR.ShownKey, 0)} ")
+            + OptionsAndDice(Host.Settings));
+    }
+
+    /// <summary>The options and the lifetime dice counts as a start reads them, for the loaded line.</summary>
+    public static string OptionsAndDice(SettingsStore settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"options {string.Join(',', GameOptions.All.Select(o => o.Read(settings)))} dice {string.Join(',', LifetimeDice.Read(settings))}");
     }
 }

@@ -7,7 +7,8 @@ namespace Quadrilo.App.Autoplay;
 
 /// <summary>
 /// Which screen a person would say is in front: the topmost of the ad, the full-screen editor's scene
-/// (or a scene on its way in), the consent question, the popups, the match and the menu.
+/// (or a scene on its way in), the consent question, the popups (the dice panel above the pause popup
+/// and the end window it opens from), the match and the menu.
 /// </summary>
 public static class ScreenNames
 {
@@ -19,6 +20,7 @@ public static class ScreenNames
             : game is null ? (host.Scenes.ActiveScene.Name == GameManager.AvatarScene ? "avatar scene" : "loading")
             : host.Scenes.FindObjectOfType<GDPR>() is { GDPRWindow.ActiveSelf: true } ? "consent"
             : game.rateReminderGO is { ActiveSelf: true } ? "rate"
+            : game.diceStatsGO is { ActiveSelf: true } ? "dice"
             : game.avatarWindowGO is { ActiveSelf: true } ? "editor"
             : game.settingsGO is { ActiveSelf: true } ? "settings"
             : game.boardMenuGO is { ActiveSelf: true } ? "boards"

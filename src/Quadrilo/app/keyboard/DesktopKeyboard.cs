@@ -13,11 +13,12 @@ namespace Quadrilo.App.Keyboard;
 /// <summary>
 /// The desktop's keys, each pressing a control the player could click: Esc the topmost screen's own
 /// close or cancel (a screen without one, such as the consent or the end window, takes none), else the
-/// pause button; Tab and Shift+Tab move the focus; Enter or Space press the focused control or square,
-/// else the roll button; while a human chooses, Left and Right choose the next choosable pawn, Up and
-/// Down move the focus between the chosen pawn's marked squares, 1, 2 and 3 take die 1, die 2 and the
-/// sum of the panel, and B the bonus move. A control that is hidden, disabled or covered is not
-/// pressed, and while a text field has the keyboard no key is taken from it.
+/// pause button; Tab and Shift+Tab move the focus (out of a text field too); Enter or Space press the
+/// focused control or square, else the roll button; while a human chooses, Left and Right choose the
+/// next choosable pawn, Up and Down move the focus between the chosen pawn's marked squares, 1, 2 and 3
+/// take die 1, die 2 and the sum of the panel, and B the bonus move. A control that is hidden, disabled
+/// or covered is not pressed, and while a text field has the keyboard no other key is taken from it.
+/// Without a match controller (the editor's own scene) only the screen keys work.
 /// </summary>
 public sealed class DesktopKeyboard : Component
 {
@@ -30,23 +31,24 @@ public sealed class DesktopKeyboard : Component
     {
         var input = Host.Input;
         // A field that ends its editing on this frame's Enter or Esc still had the key.
-        if (_fieldHadKeys || FieldHasKeys() || game is not { } g)
+        var fieldHadKeys = _fieldHadKeys || FieldHasKeys();
+        if (input.WasKeyPressed(Key.Tab))
+        {
+            focus?.Move(backwards: input.IsKeyDown(Key.Shift));
+        }
+        if (fieldHadKeys)
         {
             return;
         }
         if (input.WasKeyPressed(Key.Escape))
         {
-            PressEscape(g);
-        }
-        if (input.WasKeyPressed(Key.Tab))
-        {
-            focus?.Move(backwards: input.IsKeyDown(Key.Shift));
+            PressEscape();
         }
         if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space))
         {
-            PressEnter(g);
+            PressEnter();
         }
-        if (!HumanChooses(g))
+        if (game is not { } g || !HumanChooses(g))
         {
             return;
         }
@@ -78,9 +80,9 @@ public sealed class DesktopKeyboard : Component
 
     protected override void LateUpdate() => _fieldHadKeys = FieldHasKeys();
 
-    private void PressEnter(Game g)
+    private void PressEnter()
     {
-        if (focus?.FocusedSquare is { } square && HumanChooses(g) && ClickableAt(square.markShape!.Transform.Position))
+        if (focus?.FocusedSquare is { } square && game is { } g && HumanChooses(g) && ClickableAt(square.markShape!.Transform.Position))
         {
             focus.ClearSquare();
             square.ClickOnSquare();
@@ -88,7 +90,7 @@ public sealed class DesktopKeyboard : Component
         }
         if (focus?.PressFocused() != true)
         {
-            ControlPress.TryPress(g.rollButtonContainer?.GetComponentInChildren<Button>());
+            ControlPress.TryPress(game?.rollButtonContainer?.GetComponentInChildren<Button>());
         }
     }
 
@@ -131,12 +133,12 @@ public sealed class DesktopKeyboard : Component
         return p.Z > 0f && p.X >= 0f && p.Y >= 0f && p.X <= size.X && p.Y <= size.Y && !ScenePicker.IsClaimedByBlocker(Host, new Vector2(p.X, p.Y));
     }
 
-    private static void PressEscape(Game g)
+    private void PressEscape()
     {
-        var cancels = g.Host.Scenes.FindObjectsOfType<CancelControl>().Select(c => c.Button);
+        var cancels = Host.Scenes.FindObjectsOfType<CancelControl>().Select(c => c.Button);
         if (!ControlPress.TryPress(ControlPress.Topmost(cancels)))
         {
-            ControlPress.TryPress(g.pauseButtonGO?.GetComponent<Button>());
+            ControlPress.TryPress(game?.pauseButtonGO?.GetComponent<Button>());
         }
     }
 

@@ -18,16 +18,19 @@ public static class KeyHintsBuilder
 
     private const float CapHeight = 34f;
 
-    public static void Build(Scene scene, Game game)
+    /// <summary>The caps of the scene's screens; the match's own keys when it has a match controller.</summary>
+    public static void Build(Scene scene, Game? game)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        ArgumentNullException.ThrowIfNull(game);
-        Add(game.rollButtonContainer?.GetComponentInChildren<Button>(includeInactive: true)?.SceneObject, "Enter");
-        Add(game.HUD_DICE_1?.button?.SceneObject, "1");
-        Add(game.HUD_DICE_2?.button?.SceneObject, "2");
-        Add(game.HUD_DICE_3?.button?.SceneObject, "3");
-        Add(game.extraMovesButton?.SceneObject, "B");
-        Add(game.pauseButtonGO, "Esc");
+        if (game is not null)
+        {
+            Add(game.rollButtonContainer?.GetComponentInChildren<Button>(includeInactive: true)?.SceneObject, "Enter");
+            Add(game.HUD_DICE_1?.button?.SceneObject, "1");
+            Add(game.HUD_DICE_2?.button?.SceneObject, "2");
+            Add(game.HUD_DICE_3?.button?.SceneObject, "3");
+            Add(game.extraMovesButton?.SceneObject, "B");
+            Add(game.pauseButtonGO, "Esc");
+        }
         var cancels = new List<CancelControl>();
         foreach (var root in scene.RootObjects.ToList())
         {

@@ -1,13 +1,23 @@
 using System.Numerics;
 using Quadrilo.Engine.Rendering;
 using Quadrilo.Engine.Scenes;
+using Quadrilo.Rules;
 
 namespace Quadrilo.App.Keyboard;
 
-/// <summary>Puts the keyboard's focus beside the desktop keys, with its ring for the board's squares.</summary>
+/// <summary>Puts the desktop keys and the keyboard's focus on a scene's logic object, with the focus's ring for the board's squares.</summary>
 public static class KeyboardFocusBuilder
 {
     private const int RingSize = 128;
+
+    /// <summary>The keys of a scene; without a match controller (the editor's own scene) only the screen keys.</summary>
+    public static DesktopKeyboard BuildKeys(SceneObject logic, Scene scene, Game? game)
+    {
+        var keys = logic.AddComponent<DesktopKeyboard>();
+        keys.game = game;
+        keys.focus = Build(logic, scene);
+        return keys;
+    }
 
     public static KeyboardFocus Build(SceneObject logic, Scene scene)
     {

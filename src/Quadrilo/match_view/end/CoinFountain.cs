@@ -16,6 +16,9 @@ public sealed class CoinFountain : Component
     public float spread = 3.2f;
     public float lifetime = 1.6f;
 
+    /// <summary>Seconds of the fountain in one second of game time (the match's speed).</summary>
+    public float timeScale = 1f;
+
     private Vector3[] _velocity = [];
     private Vector3[] _spin = [];
     private float[] _age = [];
@@ -35,7 +38,7 @@ public sealed class CoinFountain : Component
 
     protected override void Update()
     {
-        var dt = Host.Clock.DeltaTime;
+        var dt = Host.Clock.DeltaTime * timeScale;
         for (var i = 0; i < coins.Length; i++)
         {
             _age[i] += dt;

@@ -17,6 +17,8 @@ public static class EndSceneBuilder
             var director = endCam.CreateChild("EndSceneDirector").AddComponent<EndSceneDirector>();
             director.game = game;
             director.chest = game.chestScript;
+            director.coins = game.chestScript.coinParticles?.GetComponent<CoinFountain>();
+            director.circling = endCam.GetComponent<RotateUIyAxis>();
         }
     }
 }
