@@ -16,6 +16,7 @@ using Quadrilo.Scenes;
 // Every way the start can fail ends in one line naming the cause, on the console and (once the
 // window is open) in the window, with exit code 1.
 using var signals = new ShutdownSignals();
+UiFonts.WarmUp(ContentRoot.BesideBinaries());
 
 // The settings open first: the window's multisampling is one of them, and must be known before it opens.
 var startLog = new EngineLog();

@@ -349,6 +349,8 @@ internal sealed class RaylibPainter : IPainter, ILayerPainter, IDisposable
             return;
         }
         var (atlas, page, pageX, pageY) = _fonts.Get(layout.Font, layout.PixelSize);
+        // 1 unless the text is drawn from a larger size's atlas.
+        var scale = layout.PixelSize / (float)atlas.PixelSize;
         // Whole pixels keep glyphs crisp: round the origin where the transform only moves.
         var origin = _translationOnly ? Round(position + _transform.Translation) - _transform.Translation : position;
         var (invW, invH) = (1f / page.Width, 1f / page.Height);
@@ -360,7 +362,7 @@ internal sealed class RaylibPainter : IPainter, ILayerPainter, IDisposable
             {
                 continue;
             }
-            var quad = new Rect(origin.X + g.X + a.OffsetX, origin.Y + g.Baseline + a.OffsetY, a.Width, a.Height);
+            var quad = new Rect(origin.X + g.X + (a.OffsetX * scale), origin.Y + g.Baseline + (a.OffsetY * scale), a.Width * scale, a.Height * scale);
             var uv = new Rect((pageX + a.X) * invW, (pageY + a.Y) * invH, a.Width * invW, a.Height * invH);
             Quad(quad, uv, color, color, color, color);
         }

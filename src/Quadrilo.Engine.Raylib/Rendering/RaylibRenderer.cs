@@ -135,6 +135,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
         _scene.EndFrame();
         _textures.EndFrame();
+        _fonts.EndFrame();
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quadrilo.Engine.Geometry;
 using Quadrilo.Engine.Rendering;
 
@@ -54,11 +55,13 @@ public sealed class AttachmentAtlas
         }
         var image = new TextureImage(MaxWidth, Math.Max(1, y + shelf));
         var regions = new Rect[sizes.Length];
-        for (var i = 0; i < sizes.Length; i++)
+        // Each attachment paints only its own padded block, so they can be painted side by side; the
+        // atlas is needed whole before the main scene can show a figure.
+        Parallel.For(0, sizes.Length, i =>
         {
             regions[i] = new Rect(places[i].X, places[i].Y, sizes[i].W, sizes[i].H);
             Paint(image, attachments[i], places[i].X, places[i].Y, sizes[i].W, sizes[i].H, pixelsPerUnit);
-        }
+        });
         return new AttachmentAtlas(image, regions, pixelsPerUnit);
     }
 
@@ -79,24 +82,33 @@ public sealed class AttachmentAtlas
         return _regionTextures[region] = Texture.FromImage($"skeleton region {region}", crop, TextureFilter.Trilinear);
     }
 
+    // Runs once per process over millions of pixels: compiled fully optimised at once, not left to
+    // slow first-tier code while the start-up waits for it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Paint(TextureImage image, AttachmentData a, int left, int top, int width, int height, float scale)
     {
         var (pw, ph) = (width + (2 * Padding), height + (2 * Padding));
         var (ox, oy) = (left - Padding, top - Padding);
-        // Pixel (i, j) of the padded block sits at this point of the attachment's centred box.
-        Vector2 At(int i, int j) => new(((i - Padding + 0.5f) / scale) - (a.Width / 2f), ((j - Padding + 0.5f) / scale) - (a.Height / 2f));
 
         if (a.Outline > 0f)
         {
             var silhouette = new float[pw * ph];
             Array.Fill(silhouette, float.MaxValue);
-            foreach (var shape in a.Shapes.Where(s => s.Silhouette))
+            foreach (var shape in a.Shapes)
             {
-                ForBounds(shape, a.Outline + (2f / scale), a, scale, pw, ph, (i, j) =>
+                if (!shape.Silhouette)
                 {
-                    ref var d = ref silhouette[(j * pw) + i];
-                    d = MathF.Min(d, shape.Distance(At(i, j)));
-                });
+                    continue;
+                }
+                var (i0, j0, i1, j1) = PixelBounds(shape, a.Outline + (2f / scale), a, scale, pw, ph);
+                for (var j = j0; j <= j1; j++)
+                {
+                    for (var i = i0; i <= i1; i++)
+                    {
+                        ref var d = ref silhouette[(j * pw) + i];
+                        d = MathF.Min(d, shape.Distance(At(a, i, j, scale)));
+                    }
+                }
             }
             for (var j = 0; j < ph; j++)
             {
@@ -111,29 +123,36 @@ public sealed class AttachmentAtlas
         }
         foreach (var shape in a.Shapes)
         {
-            ForBounds(shape, 2f / scale, a, scale, pw, ph, (i, j) => Blend(image, ox + i, oy + j, shape.Fill, Coverage(shape.Distance(At(i, j)), scale)));
+            var (i0, j0, i1, j1) = PixelBounds(shape, 2f / scale, a, scale, pw, ph);
+            for (var j = j0; j <= j1; j++)
+            {
+                for (var i = i0; i <= i1; i++)
+                {
+                    Blend(image, ox + i, oy + j, shape.Fill, Coverage(shape.Distance(At(a, i, j, scale)), scale));
+                }
+            }
         }
     }
 
-    private static void ForBounds(SkeletonShape shape, float margin, AttachmentData a, float scale, int pw, int ph, Action<int, int> visit)
+    /// <summary>Where pixel (i, j) of an attachment's padded block sits in its centred box.</summary>
+    private static Vector2 At(AttachmentData a, int i, int j, float scale) =>
+        new(((i - Padding + 0.5f) / scale) - (a.Width / 2f), ((j - Padding + 0.5f) / scale) - (a.Height / 2f));
+
+    /// <summary>The pixels of the padded block that the shape, grown by the margin, can reach.</summary>
+    private static (int I0, int J0, int I1, int J1) PixelBounds(SkeletonShape shape, float margin, AttachmentData a, float scale, int pw, int ph)
     {
         var (min, max) = shape.Bounds(margin);
-        var i0 = Math.Max(0, (int)MathF.Floor(((min.X + (a.Width / 2f)) * scale) + Padding));
-        var j0 = Math.Max(0, (int)MathF.Floor(((min.Y + (a.Height / 2f)) * scale) + Padding));
-        var i1 = Math.Min(pw - 1, (int)MathF.Ceiling(((max.X + (a.Width / 2f)) * scale) + Padding));
-        var j1 = Math.Min(ph - 1, (int)MathF.Ceiling(((max.Y + (a.Height / 2f)) * scale) + Padding));
-        for (var j = j0; j <= j1; j++)
-        {
-            for (var i = i0; i <= i1; i++)
-            {
-                visit(i, j);
-            }
-        }
+        return (
+            Math.Max(0, (int)MathF.Floor(((min.X + (a.Width / 2f)) * scale) + Padding)),
+            Math.Max(0, (int)MathF.Floor(((min.Y + (a.Height / 2f)) * scale) + Padding)),
+            Math.Min(pw - 1, (int)MathF.Ceiling(((max.X + (a.Width / 2f)) * scale) + Padding)),
+            Math.Min(ph - 1, (int)MathF.Ceiling(((max.Y + (a.Height / 2f)) * scale) + Padding)));
     }
 
     private static float Coverage(float distance, float scale) => Math.Clamp(0.5f - (distance * scale), 0f, 1f);
 
     /// <summary>Straight-alpha "over"; a still empty pixel takes the colour, so filtered edges do not darken.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Blend(TextureImage image, int x, int y, Color color, float coverage)
     {
         var src = color.A * coverage;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quadrilo.Engine.Geometry;
 using Quadrilo.Engine.Rendering;
 
@@ -20,13 +21,24 @@ public enum ShapeKind
 /// </summary>
 public sealed record SkeletonShape(ShapeKind Kind, Vector2 A, Vector2 B, float Radius, IReadOnlyList<Vector2> Points, Color Fill, bool Silhouette = true)
 {
+    // An atlas asks for a polygon's distance at every pixel it covers, so its edges are worked out once.
+    private readonly Vector2[] _points = [.. Points];
+    private readonly PolygonEdge[] _edges = PolygonEdge.Of(Points);
+
+    public IReadOnlyList<Vector2> Points
+    {
+        get => _points;
+        init => (_points, _edges) = ([.. value], PolygonEdge.Of(value));
+    }
+
     /// <summary>Signed distance from the shape's edge: negative inside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(Vector2 p) => Kind switch
     {
         ShapeKind.Ellipse => EllipseDistance(p - A, B),
         ShapeKind.Box => BoxDistance(p, A, B, Radius),
         ShapeKind.Capsule => SignedDistance.Segment(p, A, B, Radius),
-        _ => PolygonDistance(p, Points) - Radius,
+        _ => PolygonDistance(p, _edges) - Radius,
     };
 
     /// <summary>The box the shape covers, grown by <paramref name="margin"/>.</summary>
@@ -73,22 +85,38 @@ public sealed record SkeletonShape(ShapeKind Kind, Vector2 A, Vector2 B, float R
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - r;
     }
 
-
-    private static float PolygonDistance(Vector2 p, IReadOnlyList<Vector2> v)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float PolygonDistance(Vector2 p, ReadOnlySpan<PolygonEdge> edges)
     {
-        var d = Vector2.DistanceSquared(p, v[0]);
+        var d = Vector2.DistanceSquared(p, edges[0].Start);
         var inside = false;
-        for (int i = 0, j = v.Count - 1; i < v.Count; j = i, i++)
+        foreach (ref readonly var edge in edges)
         {
-            var e = v[j] - v[i];
-            var w = p - v[i];
-            var t = Math.Clamp(Vector2.Dot(w, e) / MathF.Max(e.LengthSquared(), 1e-9f), 0f, 1f);
-            d = MathF.Min(d, (w - (e * t)).LengthSquared());
-            if ((v[i].Y > p.Y) != (v[j].Y > p.Y) && p.X < ((v[j].X - v[i].X) * (p.Y - v[i].Y) / (v[j].Y - v[i].Y)) + v[i].X)
+            var w = p - edge.Start;
+            var t = Math.Clamp(Vector2.Dot(w, edge.Along) * edge.InverseLengthSquared, 0f, 1f);
+            d = MathF.Min(d, (w - (edge.Along * t)).LengthSquared());
+            if ((edge.Start.Y > p.Y) != (edge.End.Y > p.Y) && p.X < (edge.XPerY * (p.Y - edge.Start.Y)) + edge.Start.X)
             {
                 inside = !inside;
             }
         }
         return (inside ? -1f : 1f) * MathF.Sqrt(d);
+    }
+
+    /// <summary>A polygon's edge from a point back to the one before it, as the distance walks it.</summary>
+    private readonly record struct PolygonEdge(Vector2 Start, Vector2 End, Vector2 Along, float InverseLengthSquared, float XPerY)
+    {
+        public static PolygonEdge[] Of(IReadOnlyList<Vector2> points)
+        {
+            var edges = new PolygonEdge[points.Count];
+            for (var i = 0; i < points.Count; i++)
+            {
+                var (start, end) = (points[i], points[(i + points.Count - 1) % points.Count]);
+                var along = end - start;
+                // Only a crossing edge (ends at different heights) uses its slope.
+                edges[i] = new PolygonEdge(start, end, along, 1f / MathF.Max(along.LengthSquared(), 1e-9f), end.Y != start.Y ? along.X / along.Y : 0f);
+            }
+            return edges;
+        }
     }
 }

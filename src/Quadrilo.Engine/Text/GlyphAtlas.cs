@@ -31,10 +31,13 @@ public sealed class GlyphAtlas
 
     public int Height { get; }
 
-    /// <summary>Row-major coverage, one byte a pixel (0 empty, 255 covered).</summary>
-    public byte[] Coverage { get; }
+    /// <summary>Row-major coverage, one byte a pixel (0 empty, 255 covered); empty once dropped.</summary>
+    public byte[] Coverage { get; private set; }
 
     public int GlyphCount => _glyphs.Count;
+
+    /// <summary>Lets the coverage go once a backend has uploaded it; the glyphs' places stay.</summary>
+    public void DropCoverage() => Coverage = [];
 
     /// <summary>The glyph's place; false for a glyph without ink (a space).</summary>
     public bool TryGetGlyph(int codepoint, out AtlasGlyph glyph) => _glyphs.TryGetValue(codepoint, out glyph);

@@ -41,6 +41,29 @@ public sealed class UiFonts
 
     public FontFace Get(bool bold) => bold ? Bold : Regular;
 
+    /// <summary>
+    /// Lays out and rasterises a word of the regular face on a pool thread, so that the code doing it
+    /// is compiled while the window opens rather than in the first frame, which draws text. The faces
+    /// the labels use are read as usual (a file that cannot be read is reported there).
+    /// </summary>
+    public static void WarmUp(ContentRoot content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                var face = FontFace.Load(Path.GetFileName(RegularFile), content.ReadBytes(RegularFile));
+                _ = face.Layout("Quadrilo", 12f);
+                _ = GlyphAtlas.Build(face, 12f);
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                // The labels' own read of the face names the file.
+            }
+        });
+    }
+
     /// <summary>A face the labels cannot do without: a missing or damaged file ends the start-up, naming it.</summary>
     private FontFace Load(string file)
     {

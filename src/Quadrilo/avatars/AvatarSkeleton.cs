@@ -15,6 +15,26 @@ public static class AvatarSkeleton
     private static readonly Lock Gate = new();
     private static readonly Dictionary<string, SkeletonData> Loaded = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Starts <see cref="Load"/> on a pool thread; a load on the main thread meanwhile waits for it
+    /// and then finds the skeleton made. A file that cannot be read is left for that load to report.
+    /// </summary>
+    public static void Preload(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                Load(host);
+            }
+            catch (ContentException)
+            {
+                // Reported by the main scene's own load, which meets the same file.
+            }
+        });
+    }
+
     /// <summary>The skeleton; a missing or broken file is a <see cref="ContentException"/> naming it, as no avatar can be drawn without it.</summary>
     public static SkeletonData Load(GameHost host)
     {

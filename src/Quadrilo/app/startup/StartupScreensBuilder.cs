@@ -40,6 +40,7 @@ public static class StartupScreensBuilder
         var splash = root.AddComponent<SplashAnimFunctions>();
         splash.sceneToGo = LoaderScene;
         splash.AS = source;
+        root.AddComponent<ContentPreload>();
 
         var clip = new AnimationClip(SplashClip);
         clip.Track(ClipProperty.Scale, "Stage/Logo").Key(0f, 0f, Ease.OutBack).Key(0.55f, 1f);
