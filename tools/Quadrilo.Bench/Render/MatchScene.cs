@@ -13,7 +13,8 @@ namespace Quadrilo.Bench.Render;
 /// The themed match as a player sees it, on one board: the game's own main scene with the board and
 /// its scenery, all sixteen pawns out on the ring, the HUD with its turn tokens, the human's footer
 /// and the banner band, the dice panel of a throw of 3 and 4, that pair in front of the board camera,
-/// and the live throw's inset on the dice tray unless it is left out.
+/// and the live throw's inset on the dice tray unless it is left out; the dice keep turning a little,
+/// as in a throw, so neither the dice nor the inset come from a kept picture.
 /// </summary>
 internal sealed class MatchScene : IDisposable
 {
@@ -117,6 +118,7 @@ internal sealed class MatchScene : IDisposable
             die.EnablePhysicsAnsCollisions(false);
             die.Transform.Position = centre + (camera.Right * (side * game.diceResultSpread));
             die.Transform.Rotation = game.GetDiceAbsoluteRotationByValue(value);
+            die.SceneObject.AddComponent<DiceWobble>();
         }
         // The dice room on again: the live throw's inset shows the tray as while dice roll, so its camera is in the timing.
         game.diceRoomGO!.SetActive(inset);
