@@ -47,14 +47,14 @@ public sealed class EndSceneDirector : Component
         {
             Camera.FindMain(Host)?.SceneObject.GetComponent<CameraBrain>()?.CutToNextCamera();
         }
-        StartRoutine(Play(scale));
+        StartRoutine(Play());
     }
 
-    private IEnumerator Play(float scale)
+    private IEnumerator Play()
     {
-        yield return new WaitForSeconds(chestDelay / scale);
+        yield return new WaitForSeconds(game?.Pace.Seconds(chestDelay) ?? chestDelay);
         chest?.PlayWinCofre();
-        yield return new WaitForSeconds(windowDelay / scale);
+        yield return new WaitForSeconds(game?.Pace.Seconds(windowDelay) ?? windowDelay);
         game?.OpenEndGameWindow();
     }
 }
