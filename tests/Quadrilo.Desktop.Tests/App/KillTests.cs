@@ -61,7 +61,10 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
             Assert.True(lines.All(l => !l.Contains("ERROR", StringComparison.Ordinal)), $"{context}: {string.Join(" | ", lines.Where(l => l.Contains("ERROR", StringComparison.Ordinal)))}");
             if (onDisk is not null)
             {
-                Assert.Equal(LoadedLine(onDisk), lines.Find(l => l.StartsWith(AutoplayMode.LoadedPrefix, StringComparison.Ordinal)));
+                var expectedLine = LoadedLine(onDisk);
+                var loadedLine = lines.Find(l => l.StartsWith(AutoplayMode.LoadedPrefix, StringComparison.Ordinal));
+                Assert.True(expectedLine == loadedLine, $"{context}: the start loaded\n  {loadedLine}\nbut the file on disk holds\n  {expectedLine}\nThe game said:\n  "
+                    + string.Join("\n  ", lines.Where(l => !l.StartsWith("ALSA", StringComparison.Ordinal)).Take(40)));
             }
             var saved = lines.Where(l => l.StartsWith(AutoplayMode.SavingPrefix, StringComparison.Ordinal)).Select(l => l[AutoplayMode.SavingPrefix.Length..]).ToList();
             savesInAll += saved.Count;

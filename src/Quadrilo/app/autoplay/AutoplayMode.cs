@@ -74,21 +74,31 @@ public sealed class AutoplayMode : Component
         var mode = driver.AddComponent<AutoplayMode>();
         mode._autopilot = driver.AddComponent<Autopilot>();
         mode._report = report;
+        host.Scenes.SceneLoaded += mode.OnSceneLoaded;
         return mode;
+    }
+
+    protected override void OnDestroy() => Host.Scenes.SceneLoaded -= OnSceneLoaded;
+
+    // Right after the new scene's objects woke, before any frame of it handles input: the monkey's first
+    // press may already change what the start loaded (the main menu's sound button, say).
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (Host.Scenes.FindObjectOfType<Game>() is not { } game || game == _game)
+        {
+            return;
+        }
+        if (_game is null)
+        {
+            ReportLoaded();
+        }
+        _game = game;
+        game.StartLayout = NearFinishedLayout.Apply;
+        _autopilot!.game = game;
     }
 
     protected override void Update()
     {
-        if (Host.Scenes.FindObjectOfType<Game>() is { } game && game != _game)
-        {
-            if (_game is null)
-            {
-                ReportLoaded();
-            }
-            _game = game;
-            game.StartLayout = NearFinishedLayout.Apply;
-            _autopilot!.game = game;
-        }
         if (ScreenNames.Of(Host) is var screen && screen != _screen)
         {
             _screen = screen;
