@@ -68,7 +68,7 @@ public sealed class AvatarEditorWindowTests
         TapOn(session, editor.botBorrarAvatar!);
         session.RunFrames(20);
         session.Screenshot("avatar-editor-delete");
-        TapOn(session, Named(editor.SceneObject, "Yes"));
+        TapOn(session, Named(editor.pBorrarSeguro!, "Yes"));
         Assert.Equal(4, AvatarDataManager.Instance.numAvataresGuardados);
         Assert.Equal("", settings.GetString("avatar_5", ""));
         Assert.False(editor.botBorrarAvatar!.ActiveSelf);

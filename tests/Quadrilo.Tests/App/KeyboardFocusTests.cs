@@ -228,9 +228,17 @@ public sealed class KeyboardFocusTests : IDisposable
         Host.PressKey(Key.Enter);
         Host.RunFor(0.5);
         Assert.True(editor.pBorrarSeguro!.ActiveSelf);
-        // The question covers the editor (the window's own frame stays as clickable as it is).
-        Assert.All(Focus.Controls(), c => Assert.True(IsUnder(c.SceneObject, editor.pBorrarSeguro) || !IsUnder(c.SceneObject, editor.SceneObject), $"{c.SceneObject.Name} is not covered"));
+        // The question covers everything else, the window's close and full-screen buttons too.
+        Assert.All(Focus.Controls(), c => Assert.True(IsUnder(c.SceneObject, editor.pBorrarSeguro), $"{c.SceneObject.Name} is not covered"));
         Assert.DoesNotContain(Focus.Controls(), c => c.SceneObject.Name == "AvatarThumbnail");
+        // Esc answers the question, not the window behind it.
+        Host.PressKey(Key.Escape);
+        Host.RunFor(0.5);
+        Assert.False(editor.pBorrarSeguro.ActiveSelf, "Esc answered no");
+        Assert.True(Game.avatarWindowGO!.ActiveSelf, "the editor stays open");
+        FocusOn("Delete");
+        Host.PressKey(Key.Enter);
+        Host.RunFor(0.5);
         FocusOn("Yes");
         Host.PressKey(Key.Enter);
         Host.RunFor(0.5);

@@ -150,7 +150,10 @@ public static class AvatarEditorBuilder
 
     private static void BuildDeletePopup(SceneObject screen, Ctrl_EdicionAvatares editor)
     {
-        var (popup, window) = UiKit.Popup(screen, "DeleteConfirm", new Vector2(760f, 420f));
+        // Over the whole canvas the editor is drawn on, so that the question also covers what frames the
+        // editor there (the avatar window's close and full-screen buttons, the scene's back bar).
+        var over = screen.GetComponent<RectTransform>()?.Canvas?.SceneObject ?? screen;
+        var (popup, window) = UiKit.Popup(over, "DeleteConfirm", new Vector2(760f, 420f));
         var question = Localized(window.SceneObject, "Question", "avatars_delete_question", 50f, EditorLook.Ink);
         question.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(680f, 120f), new Vector2(0f, -110f));
         var yes = UiKit.Button(window.SceneObject, "Yes", "", EditorLook.Delete, 40f);
