@@ -116,6 +116,10 @@ public sealed partial class Ctrl_EdicionAvatares : Component
         StartRoutine(AbrirPrimeraSeccion());
     }
 
+    // The question stands over the whole canvas, outside the editor: it goes when the editor goes
+    // (a window closed under it), so no answer reaches an editor that is not there.
+    protected override void OnDisable() => pBorrarSeguro?.SetActive(false);
+
     private void CrearListaAvatares()
     {
         if (scrollAvatares is null || pfSelectorAvatar is null)
