@@ -15,8 +15,10 @@ namespace Quadrilo.App.Autoplay;
 /// <summary>
 /// The run mode in which the game plays by itself (the executable's <c>--autoplay SEED</c>), for
 /// fault runs that kill it at random moments: the monkey presses mostly the controls it can reach
-/// (often the editor's, its buy button, the way into a match and the options page), the autopilot plays the human seats, matches start near their end and the clock runs at twice
-/// the speed, so a few seconds see menus, the editor, purchases and the end of a match. No
+/// (often the editor's, its buy button, the way into a match and the options page) and watches a
+/// match a few seconds when it comes to one, the autopilot plays the human seats, matches start
+/// near their end and the clock runs at twice the speed, so a few seconds see menus, the editor,
+/// purchases, thrown dice and the end of a match. No
 /// address is opened. It reports on the console what a fault run checks the disk against: the
 /// state it loaded, each screen it reaches, and the digest of every settings file just before that
 /// file replaces the old one.
@@ -32,6 +34,9 @@ public sealed class AutoplayMode : Component
     private string _screen = "";
     private TextWriter _report = TextWriter.Null;
     private Autopilot? _autopilot;
+    private Monkey? _monkey;
+    private Random _random = new(1);
+    private double? _watchingUntil;
     private Game? _game;
 
     /// <summary>The seed after <see cref="Switch"/>, or null when the switch is not given (or its seed is not a number).</summary>
@@ -73,6 +78,8 @@ public sealed class AutoplayMode : Component
         monkey.favouriteShare = 0.5f;
         var mode = driver.AddComponent<AutoplayMode>();
         mode._autopilot = driver.AddComponent<Autopilot>();
+        mode._monkey = monkey;
+        mode._random = new Random(seed);
         mode._report = report;
         host.Scenes.SceneLoaded += mode.OnSceneLoaded;
         return mode;
@@ -103,6 +110,26 @@ public sealed class AutoplayMode : Component
         {
             _screen = screen;
             _report.WriteLine(ScreenPrefix + screen);
+            if (screen == "match")
+            {
+                WatchTheMatch();
+            }
+        }
+        if (_watchingUntil is { } until && Host.Clock.Time >= until)
+        {
+            _watchingUntil = null;
+            _monkey!.paused = false;
+        }
+    }
+
+    // A person watches the match a moment before pressing on, so the dice are thrown and counted
+    // too; without it the monkey's first presses pause every match before its first throw.
+    private void WatchTheMatch()
+    {
+        if (_monkey is { paused: false } monkey)
+        {
+            monkey.paused = true;
+            _watchingUntil = Host.Clock.Time + (_random.NextDouble() * 8.0);
         }
     }
 
